@@ -1,0 +1,30 @@
+namespace Tavvo.Platform;
+
+/// <summary>A sound of a scene: play, stop, ask whether it plays.</summary>
+public sealed class Sound
+{
+    private readonly ISoundVoice _voice;
+
+    internal Sound(SoundClip clip, ISoundVoice voice)
+    {
+        Clip = clip;
+        _voice = voice;
+    }
+
+    public SoundClip Clip { get; }
+    public string Name => Clip.Name;
+    public bool IsPlaying => _voice.IsPlaying;
+
+    /// <summary>How many times it was started; lets tests and the host see a replay.</summary>
+    public int Plays { get; private set; }
+
+    public void Play()
+    {
+        Plays++;
+        _voice.Play();
+    }
+
+    public void Stop() => _voice.Stop();
+
+    public override string ToString() => Name;
+}

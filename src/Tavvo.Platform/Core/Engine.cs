@@ -1,0 +1,88 @@
+namespace Tavvo.Platform;
+
+/// <summary>
+/// Runs scenes frame by frame, in the order the <see cref="Component"/> remarks give. The same
+/// engine runs under the window host and headless; only the services differ.
+/// </summary>
+public sealed class Engine
+{
+    private readonly Func<int, ISceneBuilder?> _builders;
+    private int? _pendingLoad;
+
+    public Engine(EngineServices services, Func<int, ISceneBuilder?> builders)
+    {
+        Services = services;
+        _builders = builders;
+    }
+
+    public EngineServices Services { get; }
+    public GameTime Time { get; } = new();
+    public InputSnapshot Input { get; private set; } = InputSnapshot.None;
+    public Scene? Scene { get; private set; }
+    public int SceneId => Scene?.Id ?? -1;
+    public int? PendingSceneLoad => _pendingLoad;
+
+    /// <summary>Raised after a scene has been built and started.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised before the current scene is left (a load, or the game closing).</summary>
+    public event Action<Scene>? SceneLeaving;
+
+    public bool HasScene(int id) => _builders(id) is not null;
+
+    /// <summary>Loads scene <paramref name="id"/> now: build, created hooks, scene-start hooks.</summary>
+    public void LoadScene(int id)
+    {
+        var builder = _builders(id) ?? throw new ArgumentOutOfRangeException(nameof(id), id, "There is no scene with this number");
+        _pendingLoad = null;
+        LeaveScene();
+        var scene = new Scene(this, id);
+        Scene = scene;
+        Time.ResetAccumulator();
+        builder.Build(scene);
+        scene.Start();
+        SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>Asks for a scene load at the end of the current frame.</summary>
+    public void RequestSceneLoad(int id) => _pendingLoad = id;
+
+    /// <summary>Runs the current scene's leaving step (the game is closing).</summary>
+    public void Shutdown() => LeaveScene();
+
+    /// <summary>One frame of <paramref name="frameSeconds"/> real seconds.</summary>
+    public void RunFrame(InputSnapshot input, float frameSeconds = 1f / 60f)
+    {
+        var scene = Scene ?? throw new InvalidOperationException("No scene is loaded");
+        Input = input;
+        var steps = Time.BeginFrame(frameSeconds);
+
+        scene.Ui.Deliver(input);
+
+        if (steps > 0)
+        {
+            for (var i = 0; i < steps && Scene == scene; i++)
+            {
+                Time.EnterStep();
+                scene.RunPhysicsStep();
+            }
+            Time.LeaveSteps();
+        }
+
+        scene.RunFrameHooks();
+        scene.RunRoutinesAndRemovals();
+        Input = InputSnapshot.None;
+
+        if (_pendingLoad is { } next) LoadScene(next);
+    }
+
+    private void LeaveScene()
+    {
+        if (Scene is not { } old) return;
+        SceneLeaving?.Invoke(old);
+        foreach (var c in old.Components)
+            if (c is ISceneLeaveAware aware) aware.SceneLeaving();
+        old.Unload();
+        Scene = null;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Tavvo.Platform;
+
+/// <summary>Everything the game reaches outside itself, handed in by the host or a test.</summary>
+public sealed class EngineServices
+{
+    public required IPreferenceStore Store { get; init; }
+    public GameRandom Random { get; init; } = new(12345);
+    public NumberText Numbers { get; init; } = new(System.Globalization.CultureInfo.InvariantCulture);
+    public GameLog Log { get; init; } = new();
+    public ScreenInfo Screen { get; init; } = ScreenInfo.Reference;
+    public IHttpGet Http { get; init; } = new OfflineHttp();
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+    public IAudioBackend Audio { get; init; } = new ClockAudio();
+
+    /// <summary>A headless set of services over an in-memory store, for tests and scripted runs.</summary>
+    public static EngineServices Headless(IPreferenceStore? store = null, int seed = 12345) => new()
+    {
+        Store = store ?? PreferenceStore.InMemory(),
+        Random = new GameRandom(seed),
+    };
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Tavvo.Platform;
+
+/// <summary>A thing in a scene: a name, a tag, a place in the world and the components on it.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = [];
+    private Vector2 _position;
+
+    internal GameObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+    }
+
+    public Scene Scene { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+    public Vector2 LocalScale { get; set; } = Vector2.One;
+
+    /// <summary>The object's own active flag; an inactive object gets no hooks and its body rests.</summary>
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value) return;
+            _active = value;
+            Body?.SyncEnabled();
+        }
+    }
+    private bool _active = true;
+
+    /// <summary>False from its creation during a frame until it joins the scene at the frame's end.</summary>
+    public bool Joined { get; internal set; } = true;
+
+    /// <summary>Set when the object has been removed from its scene.</summary>
+    public bool Removed { get; internal set; }
+
+    /// <summary>World position (y up). With a body, the body's position after each step.</summary>
+    public Vector2 Position
+    {
+        get => _position;
+        set
+        {
+            _position = value;
+            Body?.MoveTo(value);
+        }
+    }
+
+    internal void SetPositionFromBody(Vector2 value) => _position = value;
+
+    /// <summary>What the host draws for this object, if anything.</summary>
+    public Sprite? Sprite { get; set; }
+
+    public PhysicsBody? Body { get; private set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public T Add<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        Scene.Register(component);
+        return component;
+    }
+
+    public T? Get<T>() where T : Component
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>Gives the object a physics body; shapes are added to the returned body.</summary>
+    public PhysicsBody AddBody(BodyKind kind)
+    {
+        if (Body is not null) throw new InvalidOperationException($"Object '{Name}' already has a body");
+        Body = Scene.Physics.CreateBody(this, kind);
+        return Body;
+    }
+
+    public override string ToString() => Name;
+}

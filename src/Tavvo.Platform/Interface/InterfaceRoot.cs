@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Tavvo.Platform;
+
+/// <summary>
+/// The interface tree of a scene on the 1080 × 1920 reference canvas, and the delivery of the
+/// frame's pointer, wheel, typed text and back key to it. A button fires when the pointer is
+/// released over the button it went down on, unless the press turned into a scroll drag.
+/// </summary>
+public sealed class InterfaceRoot
+{
+    public const float Width = 1080;
+    public const float Height = 1920;
+    private const float DragThreshold = 18;
+    private const float WheelStep = 160;
+
+    private UiButton? _pressed;
+    private UiScrollArea? _dragArea;
+    private Vector2 _dragStart;
+    private float _dragStartScroll;
+    private bool _dragging;
+
+    public static RectF Canvas { get; } = new(0, 0, Width, Height);
+
+    public UiElement Root { get; } = new("Canvas", UiRect.Fill());
+
+    /// <summary>The field that receives typed text, if any.</summary>
+    public UiInputField? Focused { get; private set; }
+
+    /// <summary>The button held down right now (the host draws it pressed).</summary>
+    public UiButton? Pressed => _dragging ? null : _pressed;
+
+    public T Add<T>(T element) where T : UiElement => Root.Add(element);
+
+    public void Focus(UiInputField? field)
+    {
+        if (Focused is not null) Focused.Focused = false;
+        Focused = field;
+        if (field is not null) field.Focused = true;
+    }
+
+    internal void Deliver(InputSnapshot input)
+    {
+        if (input.PointerPressed) PointerDown(input.PointerPosition);
+        if (input.PointerDown && _dragArea is not null) DragTo(input.PointerPosition);
+        if (input.PointerReleased) PointerUp(input.PointerPosition);
+        if (input.Scroll != 0) Wheel(input.PointerPosition, input.Scroll);
+        if (input.TypedText.Length > 0) TypeText(input.TypedText);
+        if (input.Back) GoBack();
+    }
+
+    /// <summary>The topmost element under <paramref name="point"/> that catches the pointer.</summary>
+    public UiElement? HitTest(Vector2 point)
+    {
+        UiElement? hit = null;
+        Visit(Root, Root.Rect.Resolve(Canvas), Canvas, point, ref hit);
+        return hit;
+    }
+
+    private static void Visit(UiElement element, RectF rect, RectF clip, Vector2 point, ref UiElement? hit)
+    {
+        if (!element.Active) return;
+        if (element.CatchesPointer && clip.Contains(point) && rect.Contains(point)) hit = element;
+        var childClip = element is UiScrollArea ? clip.Intersect(rect) : clip;
+        foreach (var child in element.Children)
+            Visit(child, UiLayout.ChildRect(element, rect, child), childClip, point, ref hit);
+    }
+
+    private void PointerDown(Vector2 at)
+    {
+        var hit = HitTest(at);
+        _pressed = hit as UiButton;
+        _dragArea = EnclosingScrollArea(hit);
+        _dragStart = at;
+        _dragStartScroll = _dragArea?.ScrollY ?? 0;
+        _dragging = false;
+        if (hit is UiInputField field) Focus(field);
+        else if (Focused is not null) Focus(null);
+    }
+
+    private void DragTo(Vector2 at)
+    {
+        if (_dragArea is null) return;
+        if (!_dragging && MathF.Abs(at.Y - _dragStart.Y) < DragThreshold) return;
+        _dragging = true;
+        var viewport = UiLayout.CanvasRect(_dragArea);
+        _dragArea.ScrollTo(_dragStartScroll - (at.Y - _dragStart.Y), viewport.Height);
+    }
+
+    private void PointerUp(Vector2 at)
+    {
+        var pressed = _pressed;
+        var dragged = _dragging;
+        _pressed = null;
+        _dragArea = null;
+        _dragging = false;
+        if (pressed is null || dragged) return;
+        if (ReferenceEquals(HitTest(at), pressed)) pressed.Press();
+    }
+
+    private void Wheel(Vector2 at, float notches)
+    {
+        if (EnclosingScrollArea(HitTest(at)) is not { } area) return;
+        area.ScrollTo(area.ScrollY - notches * WheelStep, UiLayout.CanvasRect(area).Height);
+    }
+
+    private void TypeText(string typed)
+    {
+        if (Focused is null || !Focused.ActiveInHierarchy) return;
+        foreach (var ch in typed)
+        {
+            if (ch is '\r' or '\n' or '\u001b')
+            {
+                Focus(null);
+                return;
+            }
+        }
+        Focused.Type(typed);
+    }
+
+    private void GoBack()
+    {
+        if (Focused is not null)
+        {
+            Focus(null);
+            return;
+        }
+        UiElement? top = null;
+        FindTopBack(Root, ref top);
+        top?.OnBack?.Invoke();
+    }
+
+    private static void FindTopBack(UiElement element, ref UiElement? top)
+    {
+        if (!element.Active) return;
+        if (element.OnBack is not null) top = element;
+        foreach (var child in element.Children) FindTopBack(child, ref top);
+    }
+
+    private static UiScrollArea? EnclosingScrollArea(UiElement? element)
+    {
+        for (var e = element; e is not null; e = e.Parent)
+            if (e is UiScrollArea area) return area;
+        return null;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Tavvo.Platform;
+
+/// <summary>A rectangle on the reference canvas, y down.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+
+    public bool Contains(Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
+
+    public RectF Intersect(RectF o)
+    {
+        var x = Math.Max(X, o.X);
+        var y = Math.Max(Y, o.Y);
+        var r = Math.Min(Right, o.Right);
+        var b = Math.Min(Bottom, o.Bottom);
+        return new RectF(x, y, Math.Max(0, r - x), Math.Max(0, b - y));
+    }
+
+    public RectF Offset(float dx, float dy) => new(X + dx, Y + dy, Width, Height);
+}

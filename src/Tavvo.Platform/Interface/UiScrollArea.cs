@@ -1,0 +1,25 @@
+namespace Tavvo.Platform;
+
+/// <summary>A viewport onto a taller <see cref="Content"/> that scrolls vertically; what lies outside is clipped.</summary>
+public sealed class UiScrollArea : UiImage
+{
+    public UiScrollArea(string name, UiRect rect, float contentHeight) : base(name, rect)
+    {
+        Color = Rgba.Clear;
+        ContentHeight = contentHeight;
+        Content = base.Add(new UiElement(name + ".Content", UiRect.Fill()));
+    }
+
+    /// <summary>The scrolled element; its children are laid out in a box <see cref="ContentHeight"/> tall.</summary>
+    public UiElement Content { get; }
+
+    public float ContentHeight { get; set; }
+    public float ScrollY { get; private set; }
+
+    public override bool CatchesPointer => true;
+
+    /// <summary>The rectangle of the content when the viewport is at <paramref name="viewport"/>.</summary>
+    public RectF ContentRect(RectF viewport) => new(viewport.X, viewport.Y - ScrollY, viewport.Width, ContentHeight);
+
+    public void ScrollTo(float y, float viewportHeight) => ScrollY = Math.Clamp(y, 0, Math.Max(0, ContentHeight - viewportHeight));
+}

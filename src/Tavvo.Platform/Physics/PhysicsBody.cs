@@ -1,0 +1,81 @@
+using System.Numerics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Tavvo.Platform;
+
+/// <summary>
+/// A body in the scene's physics world, tied to one object. Shapes are solid colliders or
+/// trigger areas; contacts with other bodies reach the object's components after each step.
+/// </summary>
+public sealed class PhysicsBody
+{
+    private readonly PhysicsWorld _world;
+    private float _gravityScale = 1f;
+
+    internal PhysicsBody(PhysicsWorld world, GameObject owner, AetherBody body)
+    {
+        _world = world;
+        Owner = owner;
+        Native = body;
+        body.Tag = this;
+    }
+
+    public GameObject Owner { get; }
+    internal AetherBody Native { get; }
+
+    public BodyKind Kind => Native.BodyType switch
+    {
+        nkast.Aether.Physics2D.Dynamics.BodyType.Static => BodyKind.Static,
+        nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic => BodyKind.Kinematic,
+        _ => BodyKind.Dynamic,
+    };
+
+    public Vector2 Velocity
+    {
+        get => ToNumerics(Native.LinearVelocity);
+        set => Native.LinearVelocity = ToAether(value);
+    }
+
+    /// <summary>How strongly the world's gravity pulls this body; 0 makes it float.</summary>
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            _gravityScale = value;
+            // Scales other than 1 are applied by the world before each step.
+            Native.IgnoreGravity = value != 1f;
+        }
+    }
+
+    public bool FixedRotation
+    {
+        get => Native.FixedRotation;
+        set => Native.FixedRotation = value;
+    }
+
+    /// <summary>Adds a solid box or a trigger box of <paramref name="width"/> × <paramref name="height"/> centred at <paramref name="offset"/>.</summary>
+    public PhysicsBody AddBox(float width, float height, bool trigger = false, Vector2 offset = default, float density = 1f)
+    {
+        var fixture = Native.CreateRectangle(width, height, density, ToAether(offset));
+        fixture.IsSensor = trigger;
+        fixture.Friction = 0f;
+        return this;
+    }
+
+    public PhysicsBody AddCircle(float radius, bool trigger = false, Vector2 offset = default, float density = 1f)
+    {
+        var fixture = Native.CreateCircle(radius, density, ToAether(offset));
+        fixture.IsSensor = trigger;
+        fixture.Friction = 0f;
+        return this;
+    }
+
+    internal void MoveTo(Vector2 position) => _world.Move(this, position);
+
+    internal void SyncEnabled() => _world.SetEnabled(this, Owner.Active && !Owner.Removed && Owner.Joined);
+
+    internal static Vector2 ToNumerics(AetherVector v) => new(v.X, v.Y);
+    internal static AetherVector ToAether(Vector2 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Tavvo.Platform;
+
+/// <summary>
+/// The scene's 2D physics (y up). Contacts found during a step are queued and handed to the
+/// objects' components after the step, never from inside the solver; changes asked for while
+/// the world is locked wait until it is free.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly World _world = new(new AetherVector(0, -9.81f));
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<PendingContact> _contacts = [];
+    private readonly List<Action> _afterStep = [];
+
+    internal PhysicsWorld(Scene scene) => _ = scene;
+
+    public Vector2 Gravity
+    {
+        get => PhysicsBody.ToNumerics(_world.Gravity);
+        set => _world.Gravity = PhysicsBody.ToAether(value);
+    }
+
+    public int BodyCount => _bodies.Count;
+
+    internal PhysicsBody CreateBody(GameObject owner, BodyKind kind)
+    {
+        var type = kind switch
+        {
+            BodyKind.Static => BodyType.Static,
+            BodyKind.Kinematic => BodyType.Kinematic,
+            _ => BodyType.Dynamic,
+        };
+        var native = _world.CreateBody(PhysicsBody.ToAether(owner.Position), 0f, type);
+        native.FixedRotation = true;
+        native.SleepingAllowed = false;
+        var body = new PhysicsBody(this, owner, native);
+        native.OnCollision += OnCollision;
+        _bodies.Add(body);
+        return body;
+    }
+
+    internal void Step(float seconds)
+    {
+        foreach (var b in _bodies)
+        {
+            if (b.GravityScale == 1f || b.Kind != BodyKind.Dynamic || !b.Native.Enabled) continue;
+            var v = b.Native.LinearVelocity;
+            b.Native.LinearVelocity = v + _world.Gravity * (b.GravityScale * seconds);
+        }
+        _world.Step(seconds);
+        foreach (var b in _bodies)
+            if (b.Kind != BodyKind.Static) b.Owner.SetPositionFromBody(PhysicsBody.ToNumerics(b.Native.Position));
+        foreach (var change in _afterStep) change();
+        _afterStep.Clear();
+    }
+
+    internal void DispatchQueued()
+    {
+        if (_contacts.Count == 0) return;
+        var batch = _contacts.ToArray();
+        _contacts.Clear();
+        foreach (var c in batch)
+        {
+            if (c.Self.Removed || c.Other.Removed) continue;
+            foreach (var component in c.Self.Components)
+            {
+                if (c.Trigger) component.TriggerBegan(c.Other);
+                else component.ContactBegan(c.Other, c.RelativeVelocity);
+            }
+        }
+    }
+
+    internal void Move(PhysicsBody body, Vector2 position)
+    {
+        if (_world.IsLocked) _afterStep.Add(() => body.Native.Position = PhysicsBody.ToAether(position));
+        else body.Native.Position = PhysicsBody.ToAether(position);
+    }
+
+    internal void SetEnabled(PhysicsBody body, bool enabled)
+    {
+        if (body.Native.Enabled == enabled) return;
+        if (_world.IsLocked) _afterStep.Add(() => body.Native.Enabled = enabled);
+        else body.Native.Enabled = enabled;
+    }
+
+    internal void Remove(GameObject owner)
+    {
+        if (owner.Body is not { } body) return;
+        _bodies.Remove(body);
+        if (_world.IsLocked) _afterStep.Add(() => _world.Remove(body.Native));
+        else _world.Remove(body.Native);
+    }
+
+    internal void Clear()
+    {
+        _bodies.Clear();
+        _contacts.Clear();
+        _world.Clear();
+    }
+
+    private bool OnCollision(Fixture sender, Fixture other, Contact contact)
+    {
+        // The solver has not run yet, so the bodies still move as they did before the impact.
+        if (sender.Body.Tag is not PhysicsBody self || other.Body.Tag is not PhysicsBody otherBody) return true;
+        var trigger = sender.IsSensor || other.IsSensor;
+        var relative = trigger
+            ? otherBody.Velocity - self.Velocity
+            : RelativeAtContact(contact, self, otherBody);
+        _contacts.Add(new PendingContact(self.Owner, otherBody.Owner, relative, trigger));
+        return true;
+    }
+
+    private static Vector2 RelativeAtContact(Contact contact, PhysicsBody self, PhysicsBody other)
+    {
+        contact.GetWorldManifold(out _, out var points);
+        var count = contact.Manifold.PointCount;
+        if (count == 0) return other.Velocity - self.Velocity;
+        var point = points[0];
+        var a = other.Native.GetLinearVelocityFromWorldPoint(point);
+        var b = self.Native.GetLinearVelocityFromWorldPoint(point);
+        return PhysicsBody.ToNumerics(a - b);
+    }
+
+    private readonly record struct PendingContact(GameObject Self, GameObject Other, Vector2 RelativeVelocity, bool Trigger);
+}
