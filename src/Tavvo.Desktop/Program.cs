@@ -1,1 +1,54 @@
-System.Console.WriteLine("x");
+using System.Text;
+using Tavvo.Desktop.Launch;
+using Tavvo.Platform;
+using Tavvo.Platform.Scripting;
+
+namespace Tavvo.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.OutputEncoding = Encoding.UTF8;
+        try
+        {
+            var options = LaunchOptionsParser.Parse(args);
+            var commands = options.ScriptPath is { } path ? ScriptParser.Parse(ReadScript(path)) : null;
+            using var session = GameSession.Open(options);
+            if (!options.Headless) return WindowRun.Run(session, commands);
+            HeadlessRun.Run(session, commands);
+            return 0;
+        }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine($"tavvo: {e.Message}");
+            return 2;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine($"tavvo: script {e.Message}");
+            return 2;
+        }
+        catch (SceneSetupException e)
+        {
+            Console.Error.WriteLine($"tavvo: set-up error: {e.Message}");
+            return 2;
+        }
+    }
+
+    private static string ReadScript(string path)
+    {
+        try
+        {
+            return path == "-" ? Console.In.ReadToEnd() : File.ReadAllText(path);
+        }
+        catch (IOException e)
+        {
+            throw new LaunchException($"--script: cannot read '{path}': {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new LaunchException($"--script: cannot read '{path}': {e.Message}");
+        }
+    }
+}

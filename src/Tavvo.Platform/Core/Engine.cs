@@ -39,7 +39,15 @@ public sealed class Engine
         var scene = new Scene(this, id);
         Scene = scene;
         Time.ResetAccumulator();
-        builder.Build(scene);
+        try
+        {
+            builder.Build(scene);
+        }
+        catch (Exception e) when (e is not SceneSetupException)
+        {
+            Scene = null;
+            throw new SceneSetupException($"scene {id} cannot be built: {e.Message}", e);
+        }
         scene.Start();
         SceneLoaded?.Invoke(scene);
     }

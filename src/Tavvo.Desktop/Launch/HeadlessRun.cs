@@ -1,0 +1,26 @@
+using Tavvo.Platform;
+using Tavvo.Platform.Scripting;
+
+namespace Tavvo.Desktop.Launch;
+
+/// <summary>Runs the game without a window: frames are simulated, 1/60 s each.</summary>
+public static class HeadlessRun
+{
+    public static void Run(GameSession session, IReadOnlyList<ScriptCommand>? commands)
+    {
+        var options = session.Options;
+        var engine = session.CreateEngine(new ClockAudio());
+        var script = ScriptDriver.For(engine, commands, options);
+        if (script is null)
+        {
+            engine.LoadScene(options.Scene);
+            for (var i = 0; i < (options.Frames ?? 0); i++) engine.RunFrame(InputSnapshot.None);
+        }
+        else
+        {
+            while (script.NextFrame(shot => throw new ScriptException(shot.Line, "screenshot needs a window; run without --headless")))
+                engine.RunFrame(script.FrameInput(InputSnapshot.None));
+        }
+        engine.Shutdown();
+    }
+}

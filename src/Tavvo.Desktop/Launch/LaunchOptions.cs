@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace Tavvo.Desktop.Launch;
+
+/// <summary>The command line of the game, as documented in docs/command-line.md.</summary>
+public sealed record LaunchOptions
+{
+    public string? StorePath { get; init; }
+    public CultureInfo Culture { get; init; } = CultureInfo.CurrentCulture;
+    public int? Seed { get; init; }
+    public string? SettingsPath { get; init; }
+    public int Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool Headless { get; init; }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Tavvo.Platform;
+
+namespace Tavvo.Game.Tests.EngineLoop;
+
+public sealed class InterfaceTests
+{
+    private static InputSnapshot Down(float x, float y) => new() { PointerPressed = true, PointerDown = true, PointerPosition = new(x, y) };
+    private static InputSnapshot Hold(float x, float y) => new() { PointerDown = true, PointerPosition = new(x, y) };
+    private static InputSnapshot Up(float x, float y) => new() { PointerReleased = true, PointerPosition = new(x, y) };
+
+    [Fact]
+    public void A_button_fires_on_release_over_itself_and_a_panel_above_it_shields_it()
+    {
+        var presses = 0;
+        UiPanel? cover = null;
+        var h = TestScene.Harness(s =>
+        {
+            s.Ui.Add(new UiButton("b", UiRect.Centered(540, 960, 400, 200), () => presses++));
+            cover = s.Ui.Add(new UiPanel("cover", UiRect.Fill()) { Color = new Rgba(0, 0, 0, 0.5f), Active = false });
+        }).Load(0);
+
+        h.Engine.RunFrame(Down(540, 960));
+        Assert.Equal(0, presses);
+        h.Engine.RunFrame(Up(540, 960));
+        Assert.Equal(1, presses);
+
+        h.Engine.RunFrame(Down(540, 960));
+        h.Engine.RunFrame(Up(100, 100));
+        Assert.Equal(1, presses);
+
+        cover!.Active = true;
+        h.Engine.RunFrame(Down(540, 960));
+        h.Engine.RunFrame(Up(540, 960));
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
+    public void Typed_text_reaches_the_focused_field_with_cyrillic_backspace_and_enter()
+    {
+        UiInputField? field = null;
+        var h = TestScene.Harness(s => field = s.Ui.Add(new UiInputField("code", UiRect.Centered(540, 500, 800, 140)) { MaxLength = 8 })).Load(0);
+
+        h.Engine.RunFrame(new InputSnapshot { TypedText = "ignored" });
+        Assert.Equal("", field!.Text);
+
+        h.Engine.RunFrame(Down(540, 500));
+        h.Engine.RunFrame(new InputSnapshot { TypedText = "Привет\b\tёЖ" });
+        Assert.Equal("ПривеёЖ", field.Text);
+        h.Engine.RunFrame(new InputSnapshot { TypedText = "1234" });
+        Assert.Equal("ПривеёЖ1", field.Text);
+        h.Engine.RunFrame(new InputSnapshot { TypedText = "\r" });
+        Assert.False(field.Focused);
+    }
+
+    [Fact]
+    public void Hiding_and_showing_again_counts_a_fresh_showing()
+    {
+        var panel = new UiPanel("p", UiRect.Fill());
+        var before = panel.Showings;
+        panel.Active = true;
+        Assert.Equal(before, panel.Showings);
+        panel.Active = false;
+        panel.Active = true;
+        Assert.Equal(before + 1, panel.Showings);
+    }
+
+    [Fact]
+    public void A_scroll_area_scrolls_by_drag_without_pressing_the_button_under_the_finger()
+    {
+        var presses = 0;
+        UiScrollArea? area = null;
+        var h = TestScene.Harness(s =>
+        {
+            area = s.Ui.Add(new UiScrollArea("list", UiRect.Centered(540, 960, 1000, 800), 3000));
+            area.Content.Add(new UiButton("cell", UiRect.Centered(500, 450, 300, 300), () => presses++));
+        }).Load(0);
+
+        h.Engine.RunFrame(Down(540, 960));
+        h.Engine.RunFrame(Hold(540, 700));
+        h.Engine.RunFrame(Up(540, 700));
+        Assert.Equal(260, area!.ScrollY, 1);
+        Assert.Equal(0, presses);
+
+        // The cell now sits 260 px higher; a still tap on it presses it.
+        h.Engine.RunFrame(Down(540, 700));
+        h.Engine.RunFrame(Up(540, 700));
+        Assert.Equal(1, presses);
+
+        h.Engine.RunFrame(new InputSnapshot { Scroll = -100, PointerPosition = new(540, 960) });
+        Assert.Equal(3000 - 800, area.ScrollY, 1);
+    }
+
+    [Fact]
+    public void Back_runs_the_topmost_active_elements_back_action()
+    {
+        var closed = new List<string>();
+        var h = TestScene.Harness(s =>
+        {
+            s.Ui.Add(new UiPanel("lower", UiRect.Fill()) { OnBack = () => closed.Add("lower") });
+            s.Ui.Add(new UiPanel("upper", UiRect.Fill()) { OnBack = () => closed.Add("upper") });
+        }).Load(0);
+        h.Engine.RunFrame(new InputSnapshot { Back = true });
+        Assert.Equal(["upper"], closed);
+        ((UiPanel)h.Scene.Ui.Root.FindByName("upper")!).Active = false;
+        h.Engine.RunFrame(new InputSnapshot { Back = true });
+        Assert.Equal(["upper", "lower"], closed);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/page?x=1", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("example.org", false)]
+    [InlineData("", false)]
+    public void Only_web_links_may_be_opened(string url, bool allowed)
+    {
+        var links = new RecordingLinkOpener();
+        Assert.Equal(allowed, links.Open(url));
+        Assert.Equal(allowed ? 1 : 0, links.Opened.Count);
+    }
+
+    [Fact]
+    public void Scripted_random_results_come_first_in_first_out_then_the_seeded_generator()
+    {
+        var a = new GameRandom(7);
+        var b = new GameRandom(7);
+        a.EnqueueFloat(96f);
+        a.EnqueueFloat(99.8f);
+        a.EnqueueInt(4);
+        Assert.Equal(96f, a.Range(1f, 100f));
+        Assert.Equal(4, a.Range(0, 11));
+        Assert.Equal(99.8f, a.Range(1f, 100f));
+        Assert.Equal(b.Range(1f, 100f), a.Range(1f, 100f));
+        for (var i = 0; i < 10_000; i++)
+        {
+            Assert.InRange(a.Range(96f, 100f), 96f, 100f);
+            Assert.InRange(a.Range(0, 11), 0, 10);
+        }
+    }
+}
