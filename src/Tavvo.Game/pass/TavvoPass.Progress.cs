@@ -1,0 +1,179 @@
+using Tavvo.Core;
+using Tavvo.Platform;
+
+namespace Tavvo.Pass;
+
+public sealed partial class TavvoPass
+{
+    private const int SeasonDone = 1;
+
+    protected internal override void SceneStart()
+    {
+        LoadD();
+        if (levelPass == 0) levelPass = 1;
+        if (versionTavvoPass17 == 0) ResetSeason();
+        Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+        ShowLevel();
+        LevelBox();
+        CheckGal();
+        PassCheckGal();
+    }
+
+    private void LoadD()
+    {
+        levelPass = Store.GetInt("levelPass");
+        foreach (var track in Enum.GetValues<PassTrack>())
+            for (var level = 1; level <= PassRewards.TrackLevels; level++)
+                Flags(track).Set(this, level, Store.GetInt(Flags(track).Name(level)));
+        OtFreePass20Money = Store.GetInt("OtFreePass20Money");
+        versionTavvoPass17 = Store.GetInt("versionTavvoPass17");
+    }
+
+    private void ResetSeason()
+    {
+        Profile.colvBoxOpen = 0;
+        foreach (var track in Enum.GetValues<PassTrack>())
+            for (var level = 1; level <= PassRewards.TrackLevels; level++)
+                Flags(track).Set(this, level, 0);
+        OtFreePass20Money = 0;
+        levelPass = 1;
+        versionTavvoPass17 = SeasonDone;
+        foreach (var track in Enum.GetValues<PassTrack>())
+            for (var level = 1; level <= PassRewards.TrackLevels; level++)
+                Store.SetInt(Flags(track).Name(level), 0);
+        Store.SetInt("OtFreePass20Money", 0);
+        Store.SetInt("levelPass", 1);
+        Store.SetInt("versionTavvoPass17", SeasonDone);
+        Store.SetInt("colvBoxOpen", 0);
+        Store.Flush();
+    }
+
+    /// <summary>Turns one full 150 of the opened-box counter into a level.</summary>
+    protected internal override void PhysicsStep()
+    {
+        var profile = Profile;
+        if (profile.colvBoxOpen < PassRewards.CountsPerLevel) return;
+        if (levelPass <= PassRewards.TopLevel - 2)
+        {
+            levelPass++;
+            ShowLevel();
+            Store.SetInt("levelPass", levelPass);
+        }
+        else if (levelPass == PassRewards.TopLevel - 1)
+        {
+            levelPass = PassRewards.TopLevel;
+            ShowLevel();
+            // Reaching the top earns two level-20 rewards at once.
+            OtFreePass20Money += 2;
+            Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+            Store.SetInt("OtFreePass20Money", OtFreePass20Money);
+            Store.SetInt("levelPass", levelPass);
+        }
+        else
+        {
+            OtFreePass20Money++;
+            Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+            Store.SetInt("OtFreePass20Money", OtFreePass20Money);
+        }
+        // The spent counts are saved in the same flush as the level, so a restart can never
+        // find the old counter beside the new level and grant the level twice.
+        Store.SetInt("colvBoxOpen", profile.colvBoxOpen - PassRewards.CountsPerLevel);
+        Store.Flush();
+        CheckGal();
+        profile.colvBoxOpen -= PassRewards.CountsPerLevel;
+        LevelBox();
+        CheckPalk();
+    }
+
+    /// <summary>Buys one level for 10000; the next physics step grants it.</summary>
+    public void BuyNewLevel()
+    {
+        if (levelPass >= PassRewards.TopLevel) return;
+        var wallet = Wallet;
+        if (wallet.money < PassRewards.LevelPrice) return;
+        wallet.money -= PassRewards.LevelPrice;
+        Profile.colvBoxOpen = PassRewards.CountsPerLevel;
+        Store.SetFloat("money", wallet.money);
+        Store.SetInt("colvBoxOpen", Profile.colvBoxOpen);
+        Store.Flush();
+    }
+
+    /// <summary>Refreshes the four progress texts and the two bars.</summary>
+    public void LevelBox()
+    {
+        var counter = Profile.colvBoxOpen;
+        var text = Decimal(counter) + "/150";
+        Need(packsTextForPass, nameof(packsTextForPass)).Text = text;
+        Need(packsTextForPass1, nameof(packsTextForPass1)).Text = text;
+        Need(packsTextForPassB, nameof(packsTextForPassB)).Text = text;
+        Need(packsTextForPass1B, nameof(packsTextForPass1B)).Text = text;
+        var fill = counter / 150.0f;
+        Need(BarPassMenu, nameof(BarPassMenu)).Fill = fill;
+        Need(BarPassMenu1, nameof(BarPassMenu1)).Fill = fill;
+    }
+
+    public void CheckPalk()
+    {
+        if (levelPass >= 1 && levelPass <= PassRewards.TrackLevels)
+        {
+            ubrat();
+            Need(Markers.Get(this, levelPass), Markers.Name(levelPass)).Active = true;
+        }
+        else if (levelPass == PassRewards.TopLevel)
+        {
+            ubrat();
+        }
+    }
+
+    public void ubrat()
+    {
+        for (var level = 1; level <= PassRewards.TrackLevels; level++)
+            Need(Markers.Get(this, level), Markers.Name(level)).Active = false;
+    }
+
+    public void CheckGal()
+    {
+        ShowTakenTicks(PassTrack.Free);
+        var top = Need(FreePassGal20, nameof(FreePassGal20));
+        if (OtFreePass20Money >= 1) top.Active = true;
+        else if (OtFreePass20Money == 0) top.Active = false;
+        LevelBox();
+    }
+
+    public void PassCheckGal()
+    {
+        ShowTakenTicks(PassTrack.Second);
+        LevelBox();
+    }
+
+    public void OnClickTavvoPassButton()
+    {
+        Need(TavvoPassPanel, nameof(TavvoPassPanel)).Active = true;
+        Need(BoxPanel, nameof(BoxPanel)).Active = false;
+        ShowMoney();
+        CheckPalk();
+    }
+
+    public void CloseTavvoPass()
+    {
+        Need(TavvoPassPanel, nameof(TavvoPassPanel)).Active = false;
+        Need(BoxPanel, nameof(BoxPanel)).Active = true;
+        ShowMoney();
+    }
+
+    private void ShowMoney() => Need(MoneyText, nameof(MoneyText)).Text = Game.FormatNum(Wallet.money) + "$";
+
+    private void ShowLevel()
+    {
+        var text = Decimal(levelPass);
+        Need(levelPassText, nameof(levelPassText)).Text = text;
+        Need(levelPassText1, nameof(levelPassText1)).Text = text;
+    }
+
+    private void ShowTakenTicks(PassTrack track)
+    {
+        for (var level = 1; level <= PassRewards.TrackLevels; level++)
+            if (Flags(track).Get(this, level) == 1)
+                Need(Ticks(track).Get(this, level), Ticks(track).Name(level)).Active = true;
+    }
+}

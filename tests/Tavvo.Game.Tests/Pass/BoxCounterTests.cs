@@ -1,0 +1,75 @@
+using Tavvo.Pass;
+using Tavvo.Platform;
+
+namespace Tavvo.Game.Tests.Pass;
+
+public sealed class BoxCounterTests
+{
+    [Theory]
+    [InlineData(new[] { 0 }, 2, 0)]
+    [InlineData(new[] { 1 }, 3, 1)]
+    [InlineData(new[] { 2, 2 }, 4, 2)]
+    [InlineData(new[] { 3 }, 5, 3)]
+    [InlineData(new[] { 4 }, 10, 4)]
+    [InlineData(new[] { 5 }, 30, 5)]
+    [InlineData(new[] { 0, 6 }, 62, 6)]
+    [InlineData(new[] { 6, 0 }, 62, 6)]
+    public void Marked_kinds_are_credited_once_each_and_the_box_shows_the_highest(int[] marks, int credit, int shown)
+    {
+        var f = new PassFixture(counter: 10);
+        foreach (var m in marks) f.Box.IntBox(m);
+        Assert.Equal(f.Box.ImageBox[shown], f.Box.box!.Picture);
+        var showings = f.Box.box.Showings;
+        f.Box.CheckBox();
+        Assert.Equal(10 + credit, f.Game.colvBoxOpen);
+        Assert.Equal(10 + credit, f.Store.GetInt("colvBoxOpen"));
+        Assert.Equal(showings + 1, f.Box.box.Showings);
+        Assert.All(f.Box.OpenBox, m => Assert.Equal(0, m));
+    }
+
+    [Fact]
+    public void The_pass_display_refreshes_three_quarters_of_a_second_of_game_time_later()
+    {
+        var f = new PassFixture(counter: 140);
+        f.Box.IntBox(4);
+        f.Box.CheckBox();
+        Assert.Equal("140/150", f.Pass.packsTextForPass!.Text);
+        f.Harness.Frames(2);
+        // The level-up step has already run and shown its own refresh.
+        Assert.Equal(2, f.Pass.levelPass);
+        f.Pass.packsTextForPass.Text = "stale";
+        f.Harness.Seconds(0.6f);
+        Assert.Equal("stale", f.Pass.packsTextForPass.Text);
+        f.Harness.Seconds(0.2f);
+        Assert.Equal("0/150", f.Pass.packsTextForPass.Text);
+    }
+
+    [Fact]
+    public void An_index_outside_the_seven_kinds_changes_nothing()
+    {
+        var f = new PassFixture();
+        var before = f.Box.box!.Picture;
+        f.Box.IntBox(7);
+        f.Box.IntBox(-1);
+        Assert.All(f.Box.OpenBox, m => Assert.Equal(0, m));
+        Assert.Equal(before, f.Box.box.Picture);
+    }
+
+    [Fact]
+    public void A_pack_button_credits_the_pass_only_when_a_pack_really_opens()
+    {
+        var f = new PassFixture(counter: 0);
+        var epicButton = (UiButton)f.Harness.Scene.Ui.Root.FindByName("OpenEpicBoxButton")!;
+        var clicks = f.Game.click!.Plays;
+        epicButton.Press();
+        Assert.Equal(0, f.Game.colvBoxOpen);
+        Assert.Equal(clicks + 1, f.Game.click.Plays);
+        Assert.False(f.Game.OpenPanel!.Active);
+
+        f.Game.epicpacks = 1;
+        epicButton.Press();
+        Assert.Equal(3, f.Game.colvBoxOpen);
+        Assert.Equal(0, f.Game.epicpacks);
+        Assert.True(f.Game.OpenPanel.Active);
+    }
+}
