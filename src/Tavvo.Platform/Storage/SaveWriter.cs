@@ -18,6 +18,7 @@ internal sealed class SaveWriter
     private long _written;
     private bool _closing;
     private bool _stopped;
+    private bool _retriedOnClose;
     private long _giveUpAt;
 
     public SaveWriter(string path, long writtenGeneration, StoreOptions options)
@@ -157,19 +158,30 @@ internal sealed class SaveWriter
             }
             else
             {
-                // A new flush retries at once; otherwise wait out the backoff.
+                // A new flush retries at once, and so does closing, once; otherwise wait out the backoff.
                 var retryAt = Deadline(delay);
-                while (_pending is null && Remaining(retryAt) > TimeSpan.Zero)
+                while (_pending is null)
                 {
-                    Monitor.Wait(_gate, Remaining(retryAt));
-                }
+                    if (_closing && !_retriedOnClose)
+                    {
+                        _retriedOnClose = true;
+                        break;
+                    }
 
-                if (_closing && Stopwatch.GetTimestamp() >= _giveUpAt)
-                {
-                    _options.Log($"Save: giving up on generation {_submitted} while closing; {_path} keeps generation {_written}");
-                    _stopped = true;
-                    Monitor.PulseAll(_gate);
-                    return null;
+                    if (_closing && Stopwatch.GetTimestamp() >= _giveUpAt)
+                    {
+                        _options.Log($"Save: giving up on generation {_submitted} while closing; {_path} keeps generation {_written}");
+                        _stopped = true;
+                        Monitor.PulseAll(_gate);
+                        return null;
+                    }
+
+                    if (Stopwatch.GetTimestamp() >= retryAt)
+                    {
+                        break;
+                    }
+
+                    Monitor.Wait(_gate, Remaining(_closing ? Math.Min(retryAt, _giveUpAt) : retryAt));
                 }
             }
 
