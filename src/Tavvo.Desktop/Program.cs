@@ -29,6 +29,11 @@ public static class Program
             Console.Error.WriteLine($"tavvo: script {e.Message}");
             return 2;
         }
+        catch (SaveBusyException e)
+        {
+            Console.Error.WriteLine($"tavvo: {e.Message}");
+            return 1;
+        }
         catch (SceneSetupException e)
         {
             Console.Error.WriteLine($"tavvo: set-up error: {e.Message}");

@@ -7,27 +7,31 @@ namespace Tavvo.Desktop.Launch;
 /// <summary>What one run of the game owns: the save, the log and the services built from the options.</summary>
 public sealed class GameSession : IDisposable
 {
-    private readonly IDisposable? _storeLifetime;
+    private readonly PreferenceStore _store;
 
-    private GameSession(LaunchOptions options, IPreferenceStore store, IDisposable? storeLifetime, GameLog log)
+    private GameSession(LaunchOptions options, PreferenceStore store, GameLog log, PlayerNotices notices)
     {
         Options = options;
-        Store = store;
-        _storeLifetime = storeLifetime;
+        _store = store;
         Log = log;
+        Notices = notices;
     }
 
     public LaunchOptions Options { get; }
-    public IPreferenceStore Store { get; }
+    public IPreferenceStore Store => _store;
     public GameLog Log { get; }
+
+    /// <summary>Messages about the save that the player must see (a file set aside, a failed write).</summary>
+    public PlayerNotices Notices { get; }
 
     public static GameSession Open(LaunchOptions options)
     {
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
         if (options.SettingsPath is { } settings && !File.Exists(settings))
             throw new LaunchException($"--settings: no file at '{settings}'");
-        var (store, lifetime) = SaveStore.Open(options.StorePath, log);
-        return new GameSession(options, store, lifetime, log);
+        var notices = new PlayerNotices();
+        var store = SaveStore.Open(options.StorePath, log, notices.Post);
+        return new GameSession(options, store, log, notices);
     }
 
     public Engine CreateEngine(IAudioBackend audio, ScreenInfo? screen = null)
@@ -49,5 +53,5 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Closing waits until the newest save is on disk.</summary>
-    public void Dispose() => _storeLifetime?.Dispose();
+    public void Dispose() => _store.Dispose();
 }

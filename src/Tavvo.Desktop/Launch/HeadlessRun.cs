@@ -22,5 +22,6 @@ public static class HeadlessRun
                 engine.RunFrame(script.FrameInput(InputSnapshot.None));
         }
         engine.Shutdown();
+        while (session.Notices.TryTake(out var notice)) Console.Error.WriteLine($"tavvo: {notice}");
     }
 }

@@ -5,10 +5,18 @@ namespace Tavvo.Desktop.Launch;
 /// <summary>Opens the save named by --store, or the per-user one.</summary>
 internal static class SaveStore
 {
-    public static (IPreferenceStore Store, IDisposable? Lifetime) Open(string? path, GameLog log)
+    public static PreferenceStore Open(string? path, GameLog log, Action<string> notice)
     {
-        _ = path;
-        _ = log;
-        return (PreferenceStore.InMemory(), null);
+        var file = Path.GetFullPath(path ?? SaveLocation.DefaultPath());
+        var folder = Path.GetDirectoryName(file);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            return PreferenceStore.Open(file, log.Write, notice);
+        }
+        catch (SaveInUseException e)
+        {
+            throw new SaveBusyException(e.Message, e);
+        }
     }
 }

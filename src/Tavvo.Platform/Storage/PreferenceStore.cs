@@ -1,47 +1,204 @@
+using System.Collections.ObjectModel;
+
 namespace Tavvo.Platform;
 
-// Stand-in until the durable store lands.
-public sealed class PreferenceStore : IPreferenceStore
+/// <summary>
+/// The preference store: state lives in memory, and each <see cref="Flush"/> hands an immutable
+/// snapshot to a writer thread, so the game thread never waits for the disk.
+/// Not thread-safe: use it from the game thread.
+/// </summary>
+public sealed class PreferenceStore : IPreferenceStore, IDisposable
 {
-    private readonly Dictionary<string, int> _ints = [];
-    private readonly Dictionary<string, float> _floats = [];
+    private readonly Dictionary<string, int> _ints;
+    private readonly Dictionary<string, float> _floats;
     private readonly List<string> _unflushed = [];
+    private readonly HashSet<string> _unflushedSet = new(StringComparer.Ordinal);
+    private readonly SaveWriter? _writer;
+    private readonly SaveLock? _lock;
+    private long _generation;
+    private bool _closed;
 
-    public static PreferenceStore InMemory() => new();
+    private PreferenceStore(PreferenceSnapshot state, SaveLoadReport report, string? path, SaveWriter? writer, SaveLock? saveLock)
+    {
+        _ints = new Dictionary<string, int>(state.Ints, StringComparer.Ordinal);
+        _floats = new Dictionary<string, float>(state.Floats, StringComparer.Ordinal);
+        _generation = state.Generation;
+        LoadReport = report;
+        SavePath = path;
+        _writer = writer;
+        _lock = saveLock;
+        Ints = new ReadOnlyDictionary<string, int>(_ints);
+        Floats = new ReadOnlyDictionary<string, float>(_floats);
+        Unflushed = new ReadOnlyCollection<string>(_unflushed);
+    }
 
-    public IReadOnlyDictionary<string, int> Ints => _ints;
-    public IReadOnlyDictionary<string, float> Floats => _floats;
-    public IReadOnlyCollection<string> Unflushed => _unflushed;
+    /// <summary>
+    /// Raised once a generation is durable: on the writer thread for a file store,
+    /// inside <see cref="Flush"/> for an in-memory one.
+    /// </summary>
+    public event Action<long>? GenerationWritten;
+
+    public IReadOnlyDictionary<string, int> Ints { get; }
+
+    public IReadOnlyDictionary<string, float> Floats { get; }
+
+    public IReadOnlyCollection<string> Unflushed { get; }
+
+    /// <summary>The generation of the latest flush, or of the loaded save before any flush.</summary>
+    public long Generation => _generation;
+
+    /// <summary>The newest generation known to be on disk (for an in-memory store, the latest flush).</summary>
+    public long DurableGeneration => _writer?.WrittenGeneration ?? _generation;
+
+    /// <summary>Full path of the save, or null for an in-memory store.</summary>
+    public string? SavePath { get; }
+
+    public SaveLoadReport LoadReport { get; }
+
+    /// <summary>A store that never touches the disk, for headless runs and tests.</summary>
+    public static PreferenceStore InMemory() =>
+        new(PreferenceSnapshot.Empty, SaveLoadReport.InMemory, null, null, null);
+
+    /// <summary>
+    /// Opens the save at <paramref name="path"/> (creating its folder), falling back to its backup
+    /// and setting unreadable files aside. <paramref name="notice"/> receives texts for the player,
+    /// on the writer thread when writing runs into trouble.
+    /// </summary>
+    /// <exception cref="SaveInUseException">Another running game has this save open.</exception>
+    public static PreferenceStore Open(string path, Action<string>? log = null, Action<string>? notice = null) =>
+        Open(path, new StoreOptions { Log = log ?? (_ => { }), Notice = notice ?? (_ => { }) });
+
+    internal static PreferenceStore Open(string path, StoreOptions options)
+    {
+        var fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        // Lock before anything else so a second game leaves the save alone.
+        var saveLock = SaveLock.Acquire(fullPath);
+        try
+        {
+            DurableFile.DeleteLeftovers(fullPath, options.Log);
+            DurableFile.DeleteLeftovers(SaveLoader.BackupPath(fullPath), options.Log);
+            var (state, report) = SaveLoader.Load(fullPath, options);
+            var writer = new SaveWriter(fullPath, state.Generation, options);
+            var store = new PreferenceStore(state, report, fullPath, writer, saveLock);
+            writer.GenerationWritten += store.OnGenerationWritten;
+            return store;
+        }
+        catch
+        {
+            saveLock.Dispose();
+            throw;
+        }
+    }
 
     public int GetInt(string key) => _ints.GetValueOrDefault(key);
+
     public float GetFloat(string key) => _floats.GetValueOrDefault(key);
+
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
+        CheckWritable(key);
         _floats.Remove(key);
         _ints[key] = value;
-        Touch(key);
+        MarkUnflushed(key);
     }
 
     public void SetFloat(string key, float value)
     {
+        CheckWritable(key);
         _ints.Remove(key);
         _floats[key] = value;
-        Touch(key);
+        MarkUnflushed(key);
     }
 
     public void DeleteAll()
     {
-        foreach (var k in _ints.Keys.Concat(_floats.Keys)) Touch(k);
+        ObjectDisposedException.ThrowIf(_closed, this);
+        foreach (var key in _ints.Keys.Concat(_floats.Keys))
+        {
+            MarkUnflushed(key);
+        }
+
         _ints.Clear();
         _floats.Clear();
     }
 
-    public void Flush() => _unflushed.Clear();
-
-    private void Touch(string key)
+    /// <summary>Starts making every write so far durable and returns at once.</summary>
+    public void Flush()
     {
-        if (!_unflushed.Contains(key)) _unflushed.Add(key);
+        ObjectDisposedException.ThrowIf(_closed, this);
+        _generation++;
+        _unflushed.Clear();
+        _unflushedSet.Clear();
+        if (_writer is null)
+        {
+            GenerationWritten?.Invoke(_generation);
+            return;
+        }
+
+        _writer.Submit(new PreferenceSnapshot(
+            _generation,
+            new Dictionary<string, int>(_ints, StringComparer.Ordinal),
+            new Dictionary<string, float>(_floats, StringComparer.Ordinal)));
+    }
+
+    /// <summary>Blocks until the latest flush is on disk; false on timeout. For tools and tests, not the game loop.</summary>
+    public bool WaitForWrites(TimeSpan timeout) => _writer?.WaitForWrites(timeout) ?? true;
+
+    /// <summary>Flushes what is left, waits for it to reach the disk, and releases the save.</summary>
+    public void Close() => Close(Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// Like <see cref="Close()"/> but waits at most <paramref name="timeout"/>;
+    /// true when the newest state is on disk.
+    /// </summary>
+    public bool Close(TimeSpan timeout)
+    {
+        if (_closed)
+        {
+            return DurableGeneration >= _generation;
+        }
+
+        if (_unflushed.Count > 0)
+        {
+            Flush();
+        }
+
+        _closed = true;
+        var written = _writer?.Close(timeout) ?? true;
+        _lock?.Dispose();
+        return written;
+    }
+
+    public void Dispose() => Close();
+
+    private void OnGenerationWritten(long generation) => GenerationWritten?.Invoke(generation);
+
+    private void CheckWritable(string key)
+    {
+        ObjectDisposedException.ThrowIf(_closed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        // A lone surrogate cannot be written as UTF-8; refuse it here rather than fail every save later.
+        for (var i = 0; i < key.Length; i++)
+        {
+            if (char.IsHighSurrogate(key[i]) && i + 1 < key.Length && char.IsLowSurrogate(key[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(key[i]))
+            {
+                throw new ArgumentException("The key contains a lone UTF-16 surrogate.", nameof(key));
+            }
+        }
+    }
+
+    private void MarkUnflushed(string key)
+    {
+        if (_unflushedSet.Add(key))
+        {
+            _unflushed.Add(key);
+        }
     }
 }

@@ -1,0 +1,206 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Tavvo.Platform;
+
+/// <summary>
+/// Reads and writes one save: {"format":1,"generation":N,"ints":{...},"floats":{...}}.
+/// Reading is strict: anything but a complete document of a known format is rejected,
+/// so a damaged file is set aside instead of half-loaded.
+/// </summary>
+internal static class SaveDocument
+{
+    public const int Format = 1;
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        // Keeps non-Latin keys readable; the file is never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static byte[] Write(PreferenceSnapshot snapshot)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("format", Format);
+            json.WriteNumber("generation", snapshot.Generation);
+            json.WriteStartObject("ints");
+            foreach (var (key, value) in snapshot.Ints.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WriteNumber(key, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject("floats");
+            foreach (var (key, value) in snapshot.Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WritePropertyName(key);
+                if (FloatText.AsNumber(value) is { } number)
+                {
+                    json.WriteRawValue(number, skipInputValidation: true);
+                }
+                else
+                {
+                    json.WriteStringValue(FloatText.AsString(value));
+                }
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <exception cref="SaveFormatException">The bytes are not a complete save of a known format.</exception>
+    public static PreferenceSnapshot Read(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
+        try
+        {
+            return ReadDocument(bytes);
+        }
+        catch (JsonException e)
+        {
+            throw new SaveFormatException("not valid JSON: " + e.Message, e);
+        }
+    }
+
+    private static PreferenceSnapshot ReadDocument(ReadOnlySpan<byte> bytes)
+    {
+        var json = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        if (!json.Read())
+        {
+            throw new SaveFormatException("empty file");
+        }
+
+        Expect(ref json, JsonTokenType.StartObject, "document");
+        int? format = null;
+        long? generation = null;
+        Dictionary<string, int>? ints = null;
+        Dictionary<string, float>? floats = null;
+        while (Next(ref json) == JsonTokenType.PropertyName)
+        {
+            var name = json.GetString()!;
+            Next(ref json);
+            switch (name)
+            {
+                case "format":
+                    format = ReadFormat(ref json);
+                    break;
+                case "generation":
+                    generation = ReadGeneration(ref json);
+                    break;
+                case "ints":
+                    ints = ReadInts(ref json);
+                    break;
+                case "floats":
+                    floats = ReadFloats(ref json);
+                    break;
+                default:
+                    // Room for optional additions that older builds may ignore.
+                    json.Skip();
+                    break;
+            }
+        }
+
+        if (json.Read())
+        {
+            throw new SaveFormatException("data after the document");
+        }
+
+        if (format is null || generation is null || ints is null || floats is null)
+        {
+            throw new SaveFormatException("missing format, generation, ints or floats");
+        }
+
+        if (ints.Keys.FirstOrDefault(floats.ContainsKey) is { } both)
+        {
+            throw new SaveFormatException($"key '{both}' is both an int and a float");
+        }
+
+        return new PreferenceSnapshot(generation.Value, ints, floats);
+    }
+
+    private static int ReadFormat(ref Utf8JsonReader json)
+    {
+        if (json.TokenType != JsonTokenType.Number || !json.TryGetInt32(out var format))
+        {
+            throw new SaveFormatException("format is not a number");
+        }
+
+        return format == Format
+            ? format
+            : throw new SaveFormatException($"format {format} is not supported by this build (knows {Format})");
+    }
+
+    private static long ReadGeneration(ref Utf8JsonReader json) =>
+        json.TokenType == JsonTokenType.Number && json.TryGetInt64(out var generation) && generation >= 0
+            ? generation
+            : throw new SaveFormatException("generation is not a non-negative integer");
+
+    private static Dictionary<string, int> ReadInts(ref Utf8JsonReader json)
+    {
+        Expect(ref json, JsonTokenType.StartObject, "ints");
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        while (Next(ref json) == JsonTokenType.PropertyName)
+        {
+            var key = json.GetString()!;
+            Next(ref json);
+            if (json.TokenType != JsonTokenType.Number || !json.TryGetInt32(out var value))
+            {
+                throw new SaveFormatException($"int '{key}' is not a 32-bit integer");
+            }
+
+            if (!ints.TryAdd(key, value))
+            {
+                throw new SaveFormatException($"int '{key}' appears twice");
+            }
+        }
+
+        return ints;
+    }
+
+    private static Dictionary<string, float> ReadFloats(ref Utf8JsonReader json)
+    {
+        Expect(ref json, JsonTokenType.StartObject, "floats");
+        var floats = new Dictionary<string, float>(StringComparer.Ordinal);
+        while (Next(ref json) == JsonTokenType.PropertyName)
+        {
+            var key = json.GetString()!;
+            Next(ref json);
+            var ok = json.TokenType switch
+            {
+                JsonTokenType.Number => FloatText.TryParseNumber(json.ValueSpan, out var number) && floats.TryAdd(key, number),
+                JsonTokenType.String => FloatText.TryParseString(json.GetString()!, out var special) && floats.TryAdd(key, special),
+                _ => false,
+            };
+            if (!ok)
+            {
+                throw new SaveFormatException($"float '{key}' is not a float or appears twice");
+            }
+        }
+
+        return floats;
+    }
+
+    private static JsonTokenType Next(ref Utf8JsonReader json) =>
+        json.Read() ? json.TokenType : throw new SaveFormatException("file ends early");
+
+    private static void Expect(ref Utf8JsonReader json, JsonTokenType type, string what)
+    {
+        if (json.TokenType != type)
+        {
+            throw new SaveFormatException($"{what} is {json.TokenType}, expected {type}");
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Tavvo.Platform;
+
+/// <summary>Another running game holds this save; the save was not touched.</summary>
+public sealed class SaveInUseException : IOException
+{
+    public SaveInUseException()
+        : this("save.json")
+    {
+    }
+
+    public SaveInUseException(string saveFileName)
+        : base(SaveTexts.SaveInUse(saveFileName))
+    {
+        SaveFileName = saveFileName;
+    }
+
+    public SaveInUseException(string saveFileName, Exception innerException)
+        : base(SaveTexts.SaveInUse(saveFileName), innerException)
+    {
+        SaveFileName = saveFileName;
+    }
+
+    public string SaveFileName { get; }
+}

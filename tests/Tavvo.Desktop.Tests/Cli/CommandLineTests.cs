@@ -1,0 +1,55 @@
+namespace Tavvo.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void A_headless_script_prints_what_the_scene_holds_and_the_store_persists_between_runs()
+    {
+        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
+        var first = GameProcess.Run(["--headless", "--store", save, "--script", "-"], """
+            store float money 1000
+            store int Score 120
+            scene 1
+            frames 150
+            print DropProbe.landings
+            print DropProbe.triggers
+            print engine
+            print store
+            """);
+        Assert.True(first.ExitCode == 0, first.Error);
+        Assert.Equal("""{"DropProbe.landings":1}""", first.Lines[0]);
+        Assert.Equal("""{"DropProbe.triggers":1}""", first.Lines[1]);
+        Assert.Equal("""{"engine":{"scene":1,"timeScale":1,"time":2.5}}""", first.Lines[2]);
+
+        var second = GameProcess.Run(["--headless", "--store", save, "--script", "-"], "print store\n");
+        Assert.True(second.ExitCode == 0, second.Error);
+        Assert.Contains("\"Score\":120", second.Lines[0]);
+        Assert.Contains("\"money\":1000", second.Lines[0]);
+    }
+
+    [Theory]
+    [InlineData("scene 0\nframes 2\nfrobnicate\n", "line 3")]
+    [InlineData("scene 0\nprint Nobody.x\n", "line 2")]
+    [InlineData("screenshot shot.png\n", "line 1")]
+    public void A_bad_script_line_exits_2_naming_the_line(string script, string named)
+    {
+        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
+        var r = GameProcess.Run(["--headless", "--store", save, "--script", "-"], script);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(named, r.Error);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--culture", "xx-NOPE")]
+    [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--settings", "/nonexistent/settings.json")]
+    public void A_bad_option_exits_2(params string[] args)
+    {
+        var r = GameProcess.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith("tavvo:", r.Error);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text;
+using Tavvo.Platform;
+
+namespace Tavvo.Game.Tests.Storage;
+
+public sealed class SaveFormatTests
+{
+    public static TheoryData<uint> FloatBits => new()
+    {
+        Bits(0.1f),
+        Bits(16777216f),
+        Bits(1f / 3f),
+        Bits(-0f),
+        Bits(0f),
+        Bits(float.NaN),
+        0x7FC00000, // the other quiet NaN
+        0x7F800001, // signalling NaN with a payload
+        0xFFFFFFFF,
+        Bits(float.PositiveInfinity),
+        Bits(float.NegativeInfinity),
+        Bits(float.MaxValue),
+        Bits(float.MinValue),
+        Bits(float.Epsilon),
+        Bits(-float.Epsilon),
+        0x00400000, // subnormal
+        Bits(1e-38f),
+        Bits(123456.789f),
+    };
+
+    [Theory]
+    [MemberData(nameof(FloatBits))]
+    public void Floats_come_back_bit_for_bit_through_a_file_and_a_reload(uint bits)
+    {
+        using var folder = new SaveFolder();
+        var value = BitConverter.UInt32BitsToSingle(bits);
+        using (var store = folder.Open())
+        {
+            store.SetFloat("f", value);
+            store.SetInt("i", 1);
+            store.Flush();
+        }
+
+        using var reopened = folder.Open();
+        Assert.Equal(SaveSource.Main, reopened.LoadReport.Source);
+        Assert.Equal(bits, Bits(reopened.GetFloat("f")));
+    }
+
+    [Fact]
+    public void The_file_is_readable_json_with_plain_numbers_and_named_specials()
+    {
+        var snapshot = new PreferenceSnapshot(
+            7,
+            new Dictionary<string, int> { ["монеты"] = 120, ["a\"b\\c\n"] = -1 },
+            new Dictionary<string, float> { ["speed"] = 0.1f, ["nz"] = -0f, ["inf"] = float.PositiveInfinity, ["nan"] = float.NaN, ["odd"] = BitConverter.UInt32BitsToSingle(0x7FC00001) });
+
+        var bytes = SaveDocument.Write(snapshot);
+        var text = Encoding.UTF8.GetString(bytes);
+
+        Assert.Contains("\"format\": 1", text, StringComparison.Ordinal);
+        Assert.Contains("\"generation\": 7", text, StringComparison.Ordinal);
+        Assert.Contains("\"монеты\": 120", text, StringComparison.Ordinal);
+        Assert.Contains("\"speed\": 0.1", text, StringComparison.Ordinal);
+        Assert.Contains("\"nz\": \"-0\"", text, StringComparison.Ordinal);
+        Assert.Contains("\"inf\": \"Infinity\"", text, StringComparison.Ordinal);
+        Assert.Contains("\"nan\": \"NaN\"", text, StringComparison.Ordinal);
+        Assert.Contains("\"odd\": \"NaN:0x7FC00001\"", text, StringComparison.Ordinal);
+
+        var back = SaveDocument.Read(bytes);
+        Assert.Equal(7, back.Generation);
+        Assert.Equal(snapshot.Ints, back.Ints);
+        Assert.Equal(snapshot.Floats.ToDictionary(p => p.Key, p => Bits(p.Value)), back.Floats.ToDictionary(p => p.Key, p => Bits(p.Value)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("[]")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{}}")]
+    [InlineData("{\"format\":2,\"generation\":1,\"ints\":{},\"floats\":{}}")]
+    [InlineData("{\"format\":\"1\",\"generation\":1,\"ints\":{},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":-1,\"ints\":{},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{\"a\":1.5},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{\"a\":2147483648},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{\"a\":\"1\"},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{\"a\":1,\"a\":2},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{\"a\":1},\"floats\":{\"a\":1}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{\"a\":\"nan\"}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{\"a\":\"NaN:0x3F800000\"}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{\"a\":null}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{}} {}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{}} // note")]
+    public void Anything_but_a_complete_known_document_is_rejected(string json)
+    {
+        Assert.Throws<SaveFormatException>(() => SaveDocument.Read(Encoding.UTF8.GetBytes(json)));
+    }
+
+    [Fact]
+    public void Unknown_extra_properties_and_a_byte_order_mark_are_accepted()
+    {
+        var bytes = Encoding.UTF8.GetBytes("\uFEFF{\"note\":{\"x\":[1]},\"floats\":{},\"ints\":{\"a\":3},\"generation\":4,\"format\":1}");
+
+        var snapshot = SaveDocument.Read(bytes);
+
+        Assert.Equal(4, snapshot.Generation);
+        Assert.Equal(3, snapshot.Ints["a"]);
+    }
+
+    private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
+}

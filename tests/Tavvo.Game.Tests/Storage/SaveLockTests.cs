@@ -1,0 +1,47 @@
+using Tavvo.Platform;
+
+namespace Tavvo.Game.Tests.Storage;
+
+public sealed class SaveLockTests
+{
+    [Fact]
+    public void A_second_open_in_this_process_is_refused_without_touching_the_save()
+    {
+        using var folder = new SaveFolder();
+        var first = folder.Open();
+        first.SetInt("a", 1);
+        first.Flush();
+        Assert.True(first.WaitForWrites(TimeSpan.FromSeconds(10)));
+        // Garbage the second store would set aside, if it dared to load.
+        File.WriteAllText(folder.SavePath, "garbage");
+        var before = Contents(folder);
+
+        var refused = Assert.Throws<SaveInUseException>(() => folder.Open());
+
+        Assert.Contains("Игра уже запущена с этим сохранением (save.json). Закройте другое окно игры.", refused.Message, StringComparison.Ordinal);
+        Assert.Contains("already running", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(before, Contents(folder));
+
+        first.Dispose();
+        using var second = folder.Open();
+        Assert.Single(second.LoadReport.SetAside);
+    }
+
+    [Fact]
+    public void A_game_running_in_another_process_holds_the_save_until_it_is_killed()
+    {
+        using var folder = new SaveFolder();
+        using var child = CrashChild.Start(folder.SavePath, "hold");
+        Assert.True(child.WaitForLine("ready", TimeSpan.FromSeconds(20)), "child did not open the save");
+
+        Assert.Throws<SaveInUseException>(() => folder.Open());
+
+        // SIGKILL releases the lock with the process: a crashed game never blocks the next start.
+        child.Kill();
+        using var store = folder.Open();
+        Assert.Equal(SaveSource.Fresh, store.LoadReport.Source);
+    }
+
+    private static Dictionary<string, byte[]> Contents(SaveFolder folder) =>
+        folder.Files().ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(folder.Directory, n)));
+}
