@@ -1,0 +1,13 @@
+using Tavvo.Platform;
+
+namespace Tavvo.Scenes;
+
+/// <summary>Which builder makes which scene number.</summary>
+public static class SceneCatalog
+{
+    public static ISceneBuilder? Builder(int id) => id switch
+    {
+        SceneIds.Hub => new HubScene(),
+        _ => null,
+    };
+}
