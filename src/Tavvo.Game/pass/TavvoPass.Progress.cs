@@ -161,7 +161,7 @@ public sealed partial class TavvoPass
         ShowMoney();
     }
 
-    private void ShowMoney() => Need(MoneyText, nameof(MoneyText)).Text = Game.FormatNum(Wallet.money) + "$";
+    private void ShowMoney() => Need(MoneyText, nameof(MoneyText)).Text = Game.FormatNum(Wallet.money, Numbers.Culture) + "$";
 
     private void ShowLevel()
     {
