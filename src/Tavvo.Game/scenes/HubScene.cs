@@ -1,12 +1,80 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Scenes;
 
+/// <summary>
+/// Scene 0, the hub: the profile component first (so everything after it starts on a loaded
+/// profile), then the interface, then the small helpers that keep the display in step.
+/// </summary>
 public sealed class HubScene : ISceneBuilder
 {
     public void Build(Scene scene)
     {
-        var label = scene.Ui.Add(new UiLabel("Title", UiRect.Centered(540, 400, 900, 120)) { Text = "Тавво" });
-        _ = label;
+        var game = scene.CreateObject("Game").Add(new Game());
+        Sounds(scene, game);
+        Content(game);
+
+        var ui = scene.Ui;
+        var numbers = scene.Engine.Services.Numbers;
+        var view = new HubView();
+        HubLayout.Background(ui);
+        HubLayout.TopBar(ui, game);
+        HubLayout.PackPages(ui, game, numbers, view);
+        HubLayout.OpenResult(ui, game);
+        HubLayout.Collection(ui, game, view);
+        HubLayout.ShopPanel(ui, game, numbers);
+        HubLayout.Settings(ui, game);
+        HubLayout.BottomBar(ui,
+        [
+            new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
+            new("ShopButton", "Icon.Shop", "Магазин", game.OnShopButton),
+            new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
+        ]);
+        HubLayout.CardView(ui, game);
+        HubLayout.Apology(ui, game);
+        HubLayout.FirstRun(ui, game);
+
+        var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
+        {
+            Game = game, TierLabels = view.TierHeaders, TotalLabel = view.TotalLabel,
+        });
+        var tabs = scene.CreateObject("PageTabs").Add(new PageTabs
+        {
+            Pages = view.Pages, Tabs = view.Tabs, Selected = Palette.Gold, Idle = Palette.Edge.WithAlpha(0.5f),
+        });
+
+        SetUpCheck.Game(game);
+        SetUpCheck.Assigned(tally);
+        SetUpCheck.Assigned(tabs);
+    }
+
+    private static void Sounds(Scene scene, Game game)
+    {
+        game.CardMenu1 = scene.CreateSound(HubSounds.CardMenu1);
+        game.CardMenu = scene.CreateSound(HubSounds.CardMenu);
+        game.click = scene.CreateSound(HubSounds.Click);
+        game.buy = scene.CreateSound(HubSounds.Buy);
+    }
+
+    // Pictures are names the host draws from; the ownership arrays start empty and are filled by the load.
+    private static void Content(Game game)
+    {
+        game.Green = Palette.NewCard;
+        game.Blue = Palette.Duplicate;
+        game.ZvukOn = new Picture("ZvukOn");
+        game.ZvukOff = new Picture("ZvukOff");
+        game.LegendBox = new Picture("LegendBox");
+        game.CommonBox = new Picture("CommonBox");
+        game.MiphicBox = new Picture("MiphicBox");
+        game.EpicBox = new Picture("EpicBox");
+        game.ArcaneBox = new Picture("ArcaneBox");
+        game.SecretBox = new Picture("SecretBox");
+        game.LostBox = new Picture("LostBox");
+        foreach (var tier in Tiers.All)
+        {
+            game.OwnedArray(tier) = [.. new int[tier.Slots]];
+            game.Pictures(tier) = [.. tier.PictureNames.Select(name => new Picture(name))];
+        }
     }
 }

@@ -2,7 +2,7 @@ using Tavvo.Platform;
 
 namespace Tavvo.Scenes;
 
-/// <summary>Scene numbers to their builders.</summary>
+/// <summary>Which builder makes which scene number.</summary>
 public static class SceneCatalog
 {
     public static ISceneBuilder? Builder(int id) => id switch

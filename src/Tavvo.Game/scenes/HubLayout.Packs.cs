@@ -1,0 +1,105 @@
+using Tavvo.Core;
+using Tavvo.Platform;
+
+namespace Tavvo.Scenes;
+
+internal static partial class HubLayout
+{
+    private const float TabRow = 190;
+    private const float TabSize = 132;
+    private const float TabStep = 148;
+
+    /// <summary>The pack selection: a row of seven tabs over the seven pack pages.</summary>
+    public static void PackPages(InterfaceRoot ui, Game game, NumberText numbers, HubView view)
+    {
+        var panel = game.BoxPanel = Panel(ui.Root, "BoxPanel", Middle, Rgba.Clear, active: true);
+        panel.Appearance = Appearance.Fade;
+        Action[] toPage = [game.ToBox1, game.ToBox2, game.ToBox3, game.ToBox4, game.ToBox5, game.ToBox6, game.ToBox7];
+        Action[] open = [game.OpenBox, game.OpenEpicBox, game.OpenMiphicBox, game.OpenLegendBox,
+            game.OpenArcaneBox, game.OpenSecretBox, game.OpenLostBox];
+
+        foreach (var pack in Packs.All)
+        {
+            var n = pack.Index + 1;
+            var x = Width / 2 + (pack.Index - 3) * TabStep;
+            var tab = panel.Add(new UiButton($"Tab{n}", UiRect.Centered(x, TabRow / 2, TabSize, TabSize), toPage[pack.Index])
+            {
+                Color = Palette.Row, CornerRadius = 26,
+            });
+            Picture(tab, $"Tab{n}.Box", UiRect.Fill(14), pack.BoxName);
+            view.Tabs.Add(tab);
+
+            var page = Panel(panel, $"Box{n}", UiRect.TopStrip(TabRow, MiddleHeight - TabRow, 30), Palette.Surface,
+                active: n == 1, corner: 44);
+            page.Appearance = Appearance.Fade;
+            view.Pages.Add(page);
+            SetPage(game, n, page);
+            Picture(page, $"Box{n}.Picture", UiRect.Centered(510, 300, 440, 440), pack.BoxName);
+            Label(page, $"Box{n}.Title", UiRect.Centered(510, 580, 900, 90), pack.Title, TitleSize, Palette.Text, bold: true);
+
+            var stockRect = UiRect.Centered(510, 660, 900, 64);
+            if (pack.StockLabel is null)
+                Label(page, $"Box{n}.Free", stockRect, "Бесплатно и без ограничений", BodySize, Palette.Muted);
+            else
+                SetStockLabel(game, pack, Label(page, $"Box{n}.Stock", stockRect, "", BodySize, Palette.Muted));
+
+            Label(page, $"Box{n}.Odds", UiRect.Centered(510, 745, 900, 56), "Шансы выпадения", 40, Palette.Muted);
+            var shares = pack.Shares();
+            for (var j = 0; j < shares.Count; j++)
+            {
+                var (tier, share) = shares[j];
+                Label(page, $"Box{n}.Chance{j + 1}", UiRect.Centered(510, 805 + j * 58, 900, 56),
+                    $"{tier.Title} {numbers.Format(share * 100, "0.##")} %", 42, Palette.Of(tier), bold: true);
+            }
+
+            view.OpenButtons.Add(Button(page, $"Open{n}", UiRect.Centered(510, 1225, 620, 150), "ОТКРЫТЬ",
+                open[pack.Index], Palette.Action));
+        }
+    }
+
+    /// <summary>The result of an opening: the box on top, the card growing in, the label and the collect button.</summary>
+    public static void OpenResult(InterfaceRoot ui, Game game)
+    {
+        var panel = game.OpenPanel = Panel(ui.Root, "OpenPanel", Middle, Palette.Backdrop, active: false);
+        panel.Appearance = Appearance.Pop;
+        panel.OnBack = game.Zabrat;
+        game.BoxGdeOpen = panel.Add(new UiImage("BoxGdeOpen", UiRect.Centered(540, 150, 220, 220))
+        {
+            Picture = game.CommonBox, BlocksPointer = false,
+        });
+        Picture(panel, "OpenGlow", UiRect.Centered(540, 700, 960, 1100), "Glow").Color = Palette.Gold.WithAlpha(0.55f);
+        game.card = panel.Add(new UiImage("card", UiRect.Centered(540, 700, 600, 840))
+        {
+            Picture = new Picture("CardLocked"), CornerRadius = 36, Appearance = Appearance.Grow,
+        });
+        game.PovtorkaText = Label(panel, "PovtorkaText", UiRect.Centered(540, 1215, 1000, 110), "", 76, game.Green, bold: true);
+        Button(panel, "Zabrat", UiRect.Centered(540, 1400, 620, 150), "ЗАБРАТЬ", game.Zabrat, Palette.Calm);
+    }
+
+    private static void SetPage(Game game, int n, UiPanel page)
+    {
+        switch (n)
+        {
+            case 1: game.Box1 = page; break;
+            case 2: game.Box2 = page; break;
+            case 3: game.Box3 = page; break;
+            case 4: game.Box4 = page; break;
+            case 5: game.Box5 = page; break;
+            case 6: game.Box6 = page; break;
+            default: game.Box7 = page; break;
+        }
+    }
+
+    private static void SetStockLabel(Game game, PackKind pack, UiLabel label)
+    {
+        switch (pack.Index)
+        {
+            case 1: game.ScocEpicPacksText = label; break;
+            case 2: game.ScocMiphicPacksText = label; break;
+            case 3: game.ScocLegendPacksText = label; break;
+            case 4: game.ScocArcanePacksText = label; break;
+            case 5: game.ScocSecretPacksText = label; break;
+            default: game.ScocLostPacksText = label; break;
+        }
+    }
+}

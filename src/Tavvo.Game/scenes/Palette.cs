@@ -1,0 +1,40 @@
+using Tavvo.Core;
+using Tavvo.Platform;
+
+namespace Tavvo.Scenes;
+
+/// <summary>The hub's colours: deep navy surfaces, gold for money, one colour per tier.</summary>
+internal static class Palette
+{
+    public static readonly Rgba Night = Rgba.FromHex("#0B0F2A");
+    public static readonly Rgba Bar = Rgba.FromHex("#141A46F2");
+    public static readonly Rgba Surface = Rgba.FromHex("#1A2157EB");
+    public static readonly Rgba Row = Rgba.FromHex("#252E6E");
+    public static readonly Rgba Edge = Rgba.FromHex("#3D4AA8");
+    public static readonly Rgba Backdrop = Rgba.FromHex("#060923D9");
+    public static readonly Rgba Text = Rgba.FromHex("#F3F5FF");
+    public static readonly Rgba Muted = Rgba.FromHex("#AEB6E4");
+    public static readonly Rgba Gold = Rgba.FromHex("#FFD45A");
+    public static readonly Rgba Action = Rgba.FromHex("#FF8A3D");
+    public static readonly Rgba Calm = Rgba.FromHex("#5667FF");
+    public static readonly Rgba Round = Rgba.FromHex("#2E3A8C");
+
+    // The reveal label: a new card, or a duplicate paid in money.
+    public static readonly Rgba NewCard = Rgba.FromHex("#5BE584");
+    public static readonly Rgba Duplicate = Rgba.FromHex("#58B2FF");
+
+    private static readonly Rgba[] TierColors =
+    [
+        Rgba.FromHex("#C3CAD6"), // Common
+        Rgba.FromHex("#4FA3FF"), // Rare
+        Rgba.FromHex("#B779FF"), // Epic
+        Rgba.FromHex("#FF5E8E"), // Miphic
+        Rgba.FromHex("#FFC53D"), // Legend
+        Rgba.FromHex("#33D9C8"), // Tainoe
+        Rgba.FromHex("#FF7B3A"), // Secret
+        Rgba.FromHex("#9DFF6B"), // Lost
+        Rgba.FromHex("#FF5FE0"), // Exlusive
+    ];
+
+    public static Rgba Of(Tier tier) => TierColors[tier.Index];
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Tavvo.Core;
+using Tavvo.Game.Tests.Support;
+using Tavvo.Platform;
+using Tavvo.Scenes;
+
+namespace Tavvo.Game.Tests.Hub;
+
+/// <summary>Starts the real hub scene over a prepared store and drives it as a player would.</summary>
+internal static class HubRun
+{
+    public static SceneHarness Start(Action<IPreferenceStore>? stored = null, CultureInfo? culture = null, int seed = 12345)
+    {
+        var store = PreferenceStore.InMemory();
+        stored?.Invoke(store);
+        store.Flush();
+        return new SceneHarness(SceneCatalog.Builder, store, seed, culture).Load(SceneIds.Hub);
+    }
+
+    /// <summary>A store with the first-run panel already dismissed.</summary>
+    public static SceneHarness Returning(Action<IPreferenceStore>? stored = null, CultureInfo? culture = null, int seed = 12345) =>
+        Start(s =>
+        {
+            s.SetInt("started1", 1);
+            stored?.Invoke(s);
+        }, culture, seed);
+
+    public static Core.Game Game(this SceneHarness hub) => hub.Get<Core.Game>();
+
+    public static T Element<T>(this SceneHarness hub, string name) where T : UiElement =>
+        hub.Scene.Ui.Root.FindByName(name) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} named {name}");
+
+    /// <summary>Presses and releases the pointer over a button's centre: proves it is bound and reachable.</summary>
+    public static void Click(this SceneHarness hub, string button)
+    {
+        var at = UiLayout.CanvasRect(hub.Element<UiButton>(button)).Center;
+        hub.Frames(1, new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = at });
+        hub.Frames(1, new InputSnapshot { PointerReleased = true, PointerPosition = at });
+    }
+
+    public static void Back(this SceneHarness hub) => hub.Frames(1, new InputSnapshot { Back = true });
+
+    /// <summary>Scripts the next draw: the number r of the pack's range, then the slot (from 0).</summary>
+    public static void Script(this SceneHarness hub, float r, int slot)
+    {
+        hub.Random.EnqueueFloat(r);
+        hub.Random.EnqueueInt(slot);
+    }
+
+    public static string Card(this SceneHarness hub) => hub.Game().card.Picture!.Name;
+
+    public static readonly Action<Core.Game>[] Open =
+    [
+        g => g.OpenBox(), g => g.OpenEpicBox(), g => g.OpenMiphicBox(), g => g.OpenLegendBox(),
+        g => g.OpenArcaneBox(), g => g.OpenSecretBox(), g => g.OpenLostBox(),
+    ];
+
+    public static readonly string[] StockKeys = ["epicpacks", "miphicpacks", "legendpacks", "arcanepacks", "secretpacks", "lostpacks"];
+
+    public static void GiveEveryStock(IPreferenceStore store, int count)
+    {
+        foreach (var key in StockKeys) store.SetInt(key, count);
+    }
+}

@@ -1,0 +1,27 @@
+using Xunit.Abstractions;
+
+namespace Tavvo.Game.Tests.Hub;
+
+public sealed class SteadyFrameTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData("pack page")]
+    [InlineData("collection")]
+    [InlineData("result")]
+    public void A_steady_hub_frame_allocates_nothing(string screen)
+    {
+        var hub = HubRun.Returning(s => HubRun.GiveEveryStock(s, 3));
+        var game = hub.Game();
+        if (screen == "collection") game.CollectionButton();
+        if (screen == "result") game.OpenEpicBox();
+        hub.Frames(120);
+
+        const int frames = 600;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hub.Frames(frames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        output.WriteLine($"{screen}: {allocated} bytes over {frames} frames");
+        Assert.Equal(0, allocated);
+    }
+}
