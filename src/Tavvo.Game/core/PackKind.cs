@@ -2,9 +2,6 @@ using Tavvo.Platform;
 
 namespace Tavvo.Core;
 
-/// <summary>Reaches a stock field of the profile in place.</summary>
-public delegate ref int StockField(Game game);
-
 /// <summary>
 /// One pack kind: its box-counter index, stock, box picture and drop table. A pack that does not
 /// roll (the lost pack) always draws its single band's tier without drawing a number.

@@ -32,14 +32,14 @@ internal static partial class HubLayout
             UiRect.TopStrip(InterfaceRoot.Height - BottomBarHeight, BottomBarHeight)) { Color = Palette.Bar });
         for (var i = 0; i < buttons.Count; i++)
         {
-            var spec = buttons[i];
+            var entry = buttons[i];
             var x = Width * (i + 0.5f) / buttons.Count;
-            var round = bar.Add(new UiButton(spec.Name, UiRect.Centered(x, 78, 128, 128), spec.OnPress)
+            var round = bar.Add(new UiButton(entry.Name, UiRect.Centered(x, 78, 128, 128), entry.OnPress)
             {
                 Color = Palette.Round, CornerRadius = 64, Border = Palette.Edge,
             });
-            Picture(round, spec.Name + ".Icon", UiRect.Fill(22), spec.Icon);
-            Label(bar, spec.Name + ".Caption", UiRect.Centered(x, 170, 200, 44), spec.Caption, 32, Palette.Muted);
+            Picture(round, entry.Name + ".Icon", UiRect.Fill(22), entry.Icon);
+            Label(bar, entry.Name + ".Caption", UiRect.Centered(x, 170, 200, 44), entry.Caption, 32, Palette.Muted);
         }
         return bar;
     }

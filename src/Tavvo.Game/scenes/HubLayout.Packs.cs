@@ -67,6 +67,7 @@ internal static partial class HubLayout
         {
             Picture = game.CommonBox, BlocksPointer = false,
         });
+        Picture(panel, "OpenGlow", UiRect.Centered(540, 700, 960, 1100), "Glow").Color = Palette.Gold.WithAlpha(0.55f);
         game.card = panel.Add(new UiImage("card", UiRect.Centered(540, 700, 600, 840))
         {
             Picture = new Picture("CardLocked"), CornerRadius = 36, Appearance = Appearance.Grow,

@@ -1,26 +1,16 @@
-<<<<<<< HEAD
-=======
 using Tavvo.Core;
->>>>>>> game
 using Tavvo.Platform;
 
 namespace Tavvo.Scenes;
 
-<<<<<<< HEAD
-=======
 /// <summary>
 /// Scene 0, the hub: the profile component first (so everything after it starts on a loaded
 /// profile), then the interface, then the small helpers that keep the display in step.
 /// </summary>
->>>>>>> game
 public sealed class HubScene : ISceneBuilder
 {
     public void Build(Scene scene)
     {
-<<<<<<< HEAD
-        var label = scene.Ui.Add(new UiLabel("Title", UiRect.Centered(540, 400, 900, 120)) { Text = "Тавво" });
-        _ = label;
-=======
         var game = scene.CreateObject("Game").Add(new Game());
         Sounds(scene, game);
         Content(game);
@@ -86,6 +76,5 @@ public sealed class HubScene : ISceneBuilder
             game.OwnedArray(tier) = [.. new int[tier.Slots]];
             game.Pictures(tier) = [.. tier.PictureNames.Select(name => new Picture(name))];
         }
->>>>>>> game
     }
 }

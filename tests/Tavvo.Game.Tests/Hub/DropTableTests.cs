@@ -1,9 +1,10 @@
 using Tavvo.Core;
+using Xunit.Abstractions;
 
 namespace Tavvo.Game.Tests.Hub;
 
 /// <summary>Where each pack's number lands, bound by bound, and how often each tier comes up.</summary>
-public sealed class DropTableTests
+public sealed class DropTableTests(ITestOutputHelper output)
 {
     private static float Up(float x) => MathF.BitIncrement(x);
     private static float Down(float x) => MathF.BitDecrement(x);
@@ -89,6 +90,7 @@ public sealed class DropTableTests
         // Bins expected fewer than 5 times would be merged; at this many draws none is that rare.
         Assert.All(shares.Values, s => Assert.True(s * draws >= 5));
         var chi = shares.Sum(kv => Math.Pow(counts[kv.Key] - kv.Value * draws, 2) / (kv.Value * draws));
+        output.WriteLine($"pack {pack}: chi-square {chi:F2}, {shares.Count - 1} degrees of freedom, bound {Critical[shares.Count - 1]}");
         Assert.True(chi < Critical[shares.Count - 1], $"chi-square {chi:F2} over {shares.Count - 1} degrees of freedom");
     }
 }
