@@ -7,7 +7,7 @@ public sealed partial class TavvoPass
 {
     private const int SeasonDone = 1;
 
-    protected internal override void SceneStart()
+    protected override void SceneStart()
     {
         LoadD();
         if (levelPass == 0) levelPass = 1;
@@ -49,7 +49,7 @@ public sealed partial class TavvoPass
     }
 
     /// <summary>Turns one full 150 of the opened-box counter into a level.</summary>
-    protected internal override void PhysicsStep()
+    protected override void PhysicsStep()
     {
         var profile = Profile;
         if (profile.colvBoxOpen < PassRewards.CountsPerLevel) return;

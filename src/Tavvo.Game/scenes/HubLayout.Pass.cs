@@ -14,10 +14,10 @@ internal static partial class HubLayout
     private const float TileHeight = 196;
 
     /// <summary>The pass on the hub: the level, a bar toward the next one and the box that pops per opening.</summary>
-    public static void PassBadge(InterfaceRoot ui, TavvoPass pass, BoxAnimation boxes, Action open)
+    public static void PassBadge(InterfaceRoot ui, TavvoPass pass, BoxAnimation boxes)
     {
         var bar = (UiImage)ui.Root.FindByName("TopBar")!;
-        var badge = bar.Add(new UiButton("PassBadge", UiRect.Centered(850, 80, 400, 130), open)
+        var badge = bar.Add(new UiImage("PassBadge", UiRect.Centered(850, 80, 400, 130))
         {
             Color = Palette.Row, CornerRadius = 40, Border = Palette.Edge,
         });

@@ -1,4 +1,5 @@
 using Tavvo.Core;
+using Tavvo.Pass;
 using Tavvo.Platform;
 
 namespace Tavvo.Scenes;
@@ -12,6 +13,8 @@ public sealed class HubScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var game = scene.CreateObject("Game").Add(new Game());
+        var pass = scene.CreateObject("TavvoPass").Add(new TavvoPass());
+        var boxes = scene.CreateObject("BoxAnimation").Add(new BoxAnimation());
         Sounds(scene, game);
         Content(game);
 
@@ -29,8 +32,14 @@ public sealed class HubScene : ISceneBuilder
         [
             new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
             new("ShopButton", "Icon.Shop", "Магазин", game.OnShopButton),
+            new("PassButton", "Icon.Pass", "Пасс", pass.OnClickTavvoPassButton),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
+        HubLayout.PassBadge(ui, pass, boxes);
+        HubLayout.PassProgressOnResult(game, pass);
+        HubLayout.PassPanel(ui, pass, game, numbers);
+        Wire(pass, boxes, game);
+        CountOpenings(view, boxes, game);
         HubLayout.CardView(ui, game);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
@@ -47,6 +56,42 @@ public sealed class HubScene : ISceneBuilder
         SetUpCheck.Game(game);
         SetUpCheck.Assigned(tally);
         SetUpCheck.Assigned(tabs);
+        SetUpCheck.Assigned(pass);
+        SetUpCheck.Assigned(boxes);
+    }
+
+    private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)
+    {
+        pass.Exlusive1I = pass.Exlusive2I = pass.boxs = pass.boxs1 = pass.EpicBoxGet = pass.LegendBoxGet = game;
+        pass.money = pass.boxOpen = game;
+        pass.BoxPanel = game.BoxPanel;
+        boxes.tavvopass = pass;
+        boxes.game = game;
+        foreach (var pack in Packs.All) boxes.ImageBox[pack.Index] = pack.Box(game);
+    }
+
+    /// <summary>
+    /// Each open button marks its kind on the box counter, opens the pack and credits the pass,
+    /// but only when there is a pack to open: a press without stock is just the refusal sound.
+    /// </summary>
+    private static void CountOpenings(HubView view, BoxAnimation boxes, Game game)
+    {
+        foreach (var pack in Packs.All)
+        {
+            var button = view.OpenButtons[pack.Index];
+            var open = button.OnPress;
+            button.OnPress = () =>
+            {
+                if (pack.Stock is { } stock && stock(game) <= 0)
+                {
+                    open();
+                    return;
+                }
+                boxes.IntBox(pack.Index);
+                open();
+                boxes.CheckBox();
+            };
+        }
     }
 
     private static void Sounds(Scene scene, Game game)

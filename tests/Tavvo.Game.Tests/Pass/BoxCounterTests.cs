@@ -59,7 +59,8 @@ public sealed class BoxCounterTests
     public void A_pack_button_credits_the_pass_only_when_a_pack_really_opens()
     {
         var f = new PassFixture(counter: 0);
-        var epicButton = (UiButton)f.Harness.Scene.Ui.Root.FindByName("OpenEpicBoxButton")!;
+        var epicButton = (UiButton)f.Harness.Scene.Ui.Root.FindByName("Open2")!;
+        f.Game.ToBox2();
         var clicks = f.Game.click!.Plays;
         epicButton.Press();
         Assert.Equal(0, f.Game.colvBoxOpen);
