@@ -30,7 +30,8 @@ public sealed class GameSession : IDisposable
         if (options.SettingsPath is { } settings && !File.Exists(settings))
             throw new LaunchException($"--settings: no file at '{settings}'");
         var notices = new PlayerNotices();
-        var store = SaveStore.Open(options.StorePath, log, notices.Post);
+        // The save's own diagnostics go to standard error; the game's log holds only the game's lines.
+        var store = SaveStore.Open(options.StorePath, line => Console.Error.WriteLine($"tavvo: {line}"), notices.Post);
         return new GameSession(options, store, log, notices);
     }
 
