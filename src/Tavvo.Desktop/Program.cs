@@ -39,6 +39,11 @@ public static class Program
             Console.Error.WriteLine($"tavvo: set-up error: {e.Message}");
             return 2;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"tavvo: {e}");
+            return 1;
+        }
     }
 
     private static string ReadScript(string path)
