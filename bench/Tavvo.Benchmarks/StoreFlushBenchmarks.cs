@@ -43,7 +43,7 @@ public class StoreFlushBenchmarks
             file.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
-        SyncFolder(_folder);
+        if (!OperatingSystem.IsWindows()) UnixDirectory.Sync(_folder);
     }
 
     [Benchmark]
@@ -52,12 +52,5 @@ public class StoreFlushBenchmarks
         _store.SetInt("Key0", ++_tick);
         _store.Flush();
         _store.WaitForWrites(TimeSpan.FromSeconds(10));
-    }
-
-    private static void SyncFolder(string folder)
-    {
-        if (OperatingSystem.IsWindows()) return;
-        using var handle = File.OpenHandle(folder, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.None);
-        RandomAccess.FlushToDisk(handle);
     }
 }
