@@ -54,14 +54,9 @@ internal static class BackgroundArt
         }
     }
 
-    private static void Hills(PixelCanvas c, float baseY, float amp, float freq, float phase, Paint paint)
-    {
-        var pts = new List<Vector2> { new(-10, Height + 10) };
-        for (var x = -10; x <= Width + 10; x += 10)
-            pts.Add(new Vector2(x, baseY - amp * (0.6f * MathF.Sin(x * freq + phase) + 0.4f * MathF.Sin(x * freq * 2.3f + phase * 1.7f))));
-        pts.Add(new Vector2(Width + 10, Height + 10));
-        c.Fill(Polygon([.. pts]), paint);
-    }
+    private static void Hills(PixelCanvas c, float baseY, float amp, float freq, float phase, Paint paint) =>
+        c.Fill(Below(x => baseY - amp * (0.6f * MathF.Sin(x * freq + phase) + 0.4f * MathF.Sin(x * freq * 2.3f + phase * 1.7f)),
+            0, Width, Height), paint);
 
     private static void NightSky(PixelCanvas c)
     {

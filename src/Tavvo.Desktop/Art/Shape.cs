@@ -28,9 +28,11 @@ internal abstract class Shape
             get
             {
                 var p = a.Bounds;
-                if (mode != Combine.Union) return p;
+                if (mode == Combine.Subtract) return p;
                 var q = b.Bounds;
-                return (MathF.Min(p.L, q.L), MathF.Min(p.T, q.T), MathF.Max(p.R, q.R), MathF.Max(p.B, q.B));
+                return mode == Combine.Union
+                    ? (MathF.Min(p.L, q.L), MathF.Min(p.T, q.T), MathF.Max(p.R, q.R), MathF.Max(p.B, q.B))
+                    : (MathF.Max(p.L, q.L), MathF.Max(p.T, q.T), MathF.Min(p.R, q.R), MathF.Min(p.B, q.B));
             }
         }
     }

@@ -46,6 +46,9 @@ internal static class Shapes
         return new PolygonShape(pts);
     }
 
+    /// <summary>Everything below the curve y = <paramref name="top"/>(x) between two x positions (hills, dunes, waves).</summary>
+    public static Shape Below(Func<float, float> top, float left, float right, float bottom) => new BelowShape(top, left, right, bottom);
+
     /// <summary>Grows (positive) or shrinks a shape by <paramref name="amount"/> pixels, rounding its corners.</summary>
     public static Shape Inflate(Shape shape, float amount) => new InflatedShape(shape, amount);
 
@@ -146,6 +149,19 @@ internal static class Shapes
                 return (b.L - a, b.T - a, b.R + a, b.B + a);
             }
         }
+    }
+
+    private sealed class BelowShape(Func<float, float> top, float left, float right, float bottom) : Shape
+    {
+        public override float Distance(float x, float y)
+        {
+            var h = top(x);
+            var slope = (top(x + 0.5f) - top(x - 0.5f));
+            // Vertical distance corrected by the slope is the distance to the curve near its edge.
+            return (h - y) / MathF.Sqrt(1 + slope * slope);
+        }
+
+        public override (float L, float T, float R, float B) Bounds => (left, 0, right, bottom);
     }
 
     private sealed class PolygonShape : Shape

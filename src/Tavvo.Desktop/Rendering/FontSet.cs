@@ -18,7 +18,7 @@ public sealed class FontSet
 
     private static FontSystem Make(byte[] data)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         system.AddFont(data);
         return system;
     }

@@ -13,6 +13,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
 {
     private const float BorderWidth = 4;
     private const float FieldPadding = 28;
+    private const double PictureFadeSeconds = 0.2;
     private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly AppearanceTracker _appearance = new();
     private SpriteBatch _batch = null!;
@@ -40,15 +41,6 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         _root = root;
         var rect = root.Root.Rect.Resolve(InterfaceRoot.Canvas);
         Visit(root.Root, rect, tf, clip, false);
-    }
-
-    /// <summary>Every picture an active element shows, so they can be made before drawing starts.</summary>
-    public static void CollectPictures(UiElement element, PictureAtlas atlas)
-    {
-        if (!element.Active) return;
-        if (element is UiImage { Picture: { } p } && atlas.TryGet(p.Name) is null) atlas.Get(p.Name);
-        var children = element.Children;
-        for (var i = 0; i < children.Count; i++) CollectPictures(children[i], atlas);
     }
 
     private void Visit(UiElement e, RectF rect, DrawTransform tf, Rectangle clip, bool clipped)
@@ -101,8 +93,10 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
 
         if (image.Picture is { } picture)
         {
-            var tex = atlas.TryGet(picture.Name);
-            if (tex is null || color.A == 0) return;
+            if (!atlas.TryGet(picture.Name, out var tex, out var arrived) || color.A == 0) return;
+            // Pictures that arrive after the screen is up fade in instead of popping.
+            var fadeIn = (float)Math.Clamp((_now - arrived) / PictureFadeSeconds, 0, 1);
+            if (fadeIn < 1) color *= fadeIn;
             var dest = screen;
             if (image.PreserveAspect) dest = FitAspect(screen, tex.Width, tex.Height);
             var source = new Rectangle(0, 0, tex.Width, tex.Height);

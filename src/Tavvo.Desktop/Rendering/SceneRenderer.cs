@@ -15,6 +15,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShapeBrush _shapes;
     private readonly WorldPainter _world;
     private readonly InterfacePainter _interface;
+    private readonly PictureScan _scan;
     private Scene? _lastScene;
 
     public SceneRenderer(GraphicsDevice device, PictureAtlas atlas, FontSet fonts)
@@ -25,16 +26,16 @@ public sealed class SceneRenderer : IDisposable
         _shapes = new ShapeBrush(device);
         _world = new WorldPainter(atlas);
         _interface = new InterfacePainter(device, _shapes, new TextPainter(fonts), atlas);
+        _scan = new PictureScan(atlas);
     }
 
     public PictureAtlas Atlas { get; }
 
-    /// <summary>Makes every picture the scene shows. Call before the target is set: it may draw into others.</summary>
-    public void Prepare(Scene scene)
-    {
-        WorldPainter.CollectPictures(scene, Atlas);
-        InterfacePainter.CollectPictures(scene.Ui.Root, Atlas);
-    }
+    /// <summary>
+    /// Brings in the pictures the scene shows: with <paramref name="wait"/>, every one in view now
+    /// (screenshots); otherwise those whose drawing is done. Call before the target is set: it may draw into others.
+    /// </summary>
+    public void Prepare(Scene scene, double now, bool wait) => _scan.Run(scene, now, wait);
 
     /// <summary>Draws <paramref name="scene"/> into the current render target, which is the 1080 × 1920 canvas.</summary>
     public void Draw(Scene scene, double now)

@@ -25,14 +25,6 @@ internal sealed class WorldPainter(PictureAtlas atlas)
             InterfaceRoot.Height / 2 - (world.Y - camera.Position.Y) * ppu);
     }
 
-    public static void CollectPictures(Scene scene, PictureAtlas atlas)
-    {
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i] is { Active: true, Removed: false, Sprite: { } s } && atlas.TryGet(s.Picture.Name) is null)
-                atlas.Get(s.Picture.Name);
-    }
-
     public void Draw(SpriteBatch batch, Scene scene, DrawTransform tf)
     {
         var objects = scene.Objects;

@@ -129,7 +129,7 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void Draw(XnaGameTime gameTime)
     {
-        RenderCanvas();
+        RenderCanvas(wait: false);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         var vp = Viewport;
@@ -163,7 +163,7 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Draws the current state onto the canvas and reads it back as RGBA rows from the top.</summary>
     public byte[] CaptureCanvas()
     {
-        RenderCanvas();
+        RenderCanvas(wait: true);
         GraphicsDevice.SetRenderTarget(null);
         var pixels = new byte[_canvas!.Width * _canvas.Height * 4];
         _canvas.GetData(pixels);
@@ -179,10 +179,10 @@ public sealed class WindowHost : MonoGameGame
         }
     }
 
-    private void RenderCanvas()
+    private void RenderCanvas(bool wait)
     {
         var scene = _engine?.Scene;
-        if (scene is not null) _renderer!.Prepare(scene);
+        if (scene is not null) _renderer!.Prepare(scene, _engine!.Time.UnscaledTime, wait);
         GraphicsDevice.SetRenderTarget(_canvas);
         if (scene is null) GraphicsDevice.Clear(Color.Black);
         else _renderer!.Draw(scene, _engine!.Time.UnscaledTime);
