@@ -52,6 +52,8 @@ public sealed class WindowHost : MonoGameGame
         _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // After a stall (start-up, a dragged window) catch up a few frames at most rather than fast-forward.
+        MaxElapsedTime = TimeSpan.FromMilliseconds(100);
         IsMouseVisible = true;
         Window.Title = "Tavvo";
         Window.AllowUserResizing = true;
