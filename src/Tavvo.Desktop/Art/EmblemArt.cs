@@ -177,8 +177,8 @@ internal static class EmblemArt
                 c.Fill(Ring(cx, cy, s * 1.16f, 1.5f), accent.WithAlpha(0.3f));
                 break;
             case 6:
-                c.Stroke(RegularPolygon(cx, cy, s * 1.2f, 4, 0), 2.5f, accent.WithAlpha(0.5f));
-                c.Stroke(RegularPolygon(cx, cy, s * 1.2f, 4, MathF.PI / 4), 1.5f, accent.WithAlpha(0.3f));
+                c.Stroke(RegularPolygon(cx, cy, s * 1.22f, 4), 2.5f, accent.WithAlpha(0.55f));
+                c.Fill(Ring(cx, cy, s * 0.98f, 1.2f), accent.WithAlpha(0.25f));
                 break;
         }
     }

@@ -19,6 +19,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     private SpriteBatch _batch = null!;
     private double _now;
     private InterfaceRoot _root = null!;
+    private bool _settled;
 
     public static RasterizerState Rasterizer => Scissored;
 
@@ -34,9 +35,11 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
     }
 
-    public void Draw(SpriteBatch batch, InterfaceRoot root, double now, DrawTransform tf, Rectangle clip)
+    /// <summary>Draws the tree; <paramref name="settled"/> shows late pictures fully, as a screenshot should.</summary>
+    public void Draw(SpriteBatch batch, InterfaceRoot root, double now, DrawTransform tf, Rectangle clip, bool settled)
     {
         _batch = batch;
+        _settled = settled;
         _now = now;
         _root = root;
         var rect = root.Root.Rect.Resolve(InterfaceRoot.Canvas);
@@ -96,7 +99,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
             if (!atlas.TryGet(picture.Name, out var tex, out var arrived) || color.A == 0) return;
             // Pictures that arrive after the screen is up fade in instead of popping.
             var fadeIn = (float)Math.Clamp((_now - arrived) / PictureFadeSeconds, 0, 1);
-            if (fadeIn < 1) color *= fadeIn;
+            if (fadeIn < 1 && !_settled) color *= fadeIn;
             var dest = screen;
             if (image.PreserveAspect) dest = FitAspect(screen, tex.Width, tex.Height);
             var source = new Rectangle(0, 0, tex.Width, tex.Height);

@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     public void Prepare(Scene scene, double now, bool wait) => _scan.Run(scene, now, wait);
 
     /// <summary>Draws <paramref name="scene"/> into the current render target, which is the 1080 × 1920 canvas.</summary>
-    public void Draw(Scene scene, double now)
+    public void Draw(Scene scene, double now, bool settled = false)
     {
         if (!ReferenceEquals(scene, _lastScene))
         {
@@ -49,7 +49,7 @@ public sealed class SceneRenderer : IDisposable
         var full = new Rectangle(0, 0, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height);
         _interface.Begin(_batch, full);
         _world.Draw(_batch, scene, DrawTransform.Identity);
-        _interface.Draw(_batch, scene.Ui, now, DrawTransform.Identity, full);
+        _interface.Draw(_batch, scene.Ui, now, DrawTransform.Identity, full, settled);
         _batch.End();
     }
 

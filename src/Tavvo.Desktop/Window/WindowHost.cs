@@ -187,7 +187,7 @@ public sealed class WindowHost : MonoGameGame
         if (scene is not null) _renderer!.Prepare(scene, _engine!.Time.UnscaledTime, wait);
         GraphicsDevice.SetRenderTarget(_canvas);
         if (scene is null) GraphicsDevice.Clear(Color.Black);
-        else _renderer!.Draw(scene, _engine!.Time.UnscaledTime);
+        else _renderer!.Draw(scene, _engine!.Time.UnscaledTime, settled: wait);
     }
 
     private void ToggleFullScreen()
