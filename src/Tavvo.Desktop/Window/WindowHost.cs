@@ -26,6 +26,7 @@ public sealed class WindowHost : MonoGameGame
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private Engine? _engine;
     private IAudioBackend? _audio;
+    private readonly Task<FontSet> _fontsLoading;
     private FontSet? _fonts;
     private PictureAtlas? _atlas;
     private SceneRenderer? _renderer;
@@ -59,6 +60,8 @@ public sealed class WindowHost : MonoGameGame
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResized;
         Window.TextInput += (_, e) => _input.AddTyped(e.Character);
+        // Fonts load while the window and graphics device come up.
+        _fontsLoading = Task.Run(() => new FontSet());
         // The sound device opens first, so a missing one is known before the game starts.
         _audio = AudioStartup.Open(_log);
     }
@@ -98,7 +101,7 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void LoadContent()
     {
-        _fonts = new FontSet();
+        _fonts = _fontsLoading.GetAwaiter().GetResult();
         _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
         _canvas = new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height, false,
