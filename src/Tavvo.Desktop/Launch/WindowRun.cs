@@ -1,14 +1,58 @@
+using Tavvo.Platform;
 using Tavvo.Platform.Scripting;
 
 namespace Tavvo.Desktop.Launch;
 
-/// <summary>Runs the game in its window.</summary>
+/// <summary>Runs the game in its window, by hand or driven by a script.</summary>
 public static class WindowRun
 {
     public static int Run(GameSession session, IReadOnlyList<ScriptCommand>? commands)
     {
-        _ = session;
-        _ = commands;
-        throw new LaunchException("the window host is not part of this build yet; use --headless");
+        var options = session.Options;
+        Engine? engine = null;
+        ScriptDriver? driver = null;
+        Exception? scriptFailure = null;
+        var hostOptions = new WindowHostOptions
+        {
+            // A script sets up the store first and loads its scenes itself.
+            StartScene = commands is null ? options.Scene : null,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Log = line => Console.Error.WriteLine($"tavvo: {line}"),
+        };
+        using var host = new WindowHost(hostOptions, (audio, screen) =>
+        {
+            engine = session.CreateEngine(audio, screen);
+            driver = ScriptDriver.For(engine, commands, options);
+            return engine;
+        });
+        host.Notices = session.Notices.TryTake;
+        host.BeforeFrame = () =>
+        {
+            if (driver is null) return true;
+            try
+            {
+                if (driver.NextFrame(shot => host.SaveScreenshot(shot.Path))) return true;
+            }
+            catch (ScriptException e)
+            {
+                scriptFailure = e;
+            }
+            host.Exit();
+            return false;
+        };
+        host.FrameInputFilter = input => driver?.FrameInput(input) ?? input;
+        // The profile settles its memory into the save before the window goes away.
+        host.Closing = () => engine?.Shutdown();
+        try
+        {
+            host.Run();
+        }
+        finally
+        {
+            engine?.Shutdown();
+        }
+        if (scriptFailure is not null) throw scriptFailure;
+        return host.ExitCode;
     }
 }

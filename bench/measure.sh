@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Start-up, steady frame and peak memory of the host against a blank window, each run in a
+# fresh process, alternating, RUNS times. Needs a display: run under xvfb-run -a.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+RUNS=${RUNS:-5}
+FRAMES=${FRAMES:-480}
+dotnet build tests/Tavvo.Desktop.Tests -c Release -v q -nologo >/dev/null
+dll=tests/Tavvo.Desktop.Tests/bin/Release/net10.0/Tavvo.Desktop.Tests.dll
+for i in $(seq "$RUNS"); do
+  for mode in blank demo; do
+    dotnet "$dll" "$mode" "$FRAMES" 2>/dev/null | grep -E 'firstFrameMs|frameMedianMs|peakWorkingSetMb|maxBytesPerFrame' | sed "s/^/$mode /"
+  done
+done | python3 -c '
+import sys, statistics
+v = {}
+for line in sys.stdin:
+    mode, kv = line.split()
+    k, x = kv.split("=")
+    v.setdefault((mode, k), []).append(float(x))
+med = {k: statistics.median(x) for k, x in v.items()}
+for k in sorted(v): print(f"{k[0]:6} {k[1]:18} median {med[k]:9.2f}   runs {v[k]}")
+for label, key in [("start-up to first frame", "firstFrameMs"), ("steady frame (update+draw)", "frameMedianMs"), ("peak working set", "peakWorkingSetMb")]:
+    r = med[("demo", key)] / med[("blank", key)]
+    print(f"ratio {label:28} {r:.2f}")
+'

@@ -1,0 +1,51 @@
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// The drawing of one picture: done once by whichever thread gets to it first, handed over once
+/// for upload and then let go so its pixels do not stay in memory.
+/// </summary>
+internal sealed class ArtJob(string name)
+{
+    private readonly Lock _gate = new();
+    private ArtImage? _image;
+    private volatile bool _ready;
+    private bool _taken;
+    private int _queued;
+
+    public string Name => name;
+    public bool Ready => _ready;
+
+    /// <summary>True the first time only, so a wanted picture is queued once.</summary>
+    public bool MarkQueued() => Interlocked.Exchange(ref _queued, 1) == 0;
+
+    /// <summary>Draws the picture unless it is done; a worker passes by if another thread is drawing it.</summary>
+    public void Run(bool wait)
+    {
+        if (_ready) return;
+        if (wait) _gate.Enter();
+        else if (!_gate.TryEnter()) return;
+        try
+        {
+            if (_ready || _taken) return;
+            _image = PictureArt.Draw(name);
+            _ready = true;
+        }
+        finally
+        {
+            _gate.Exit();
+        }
+    }
+
+    /// <summary>The drawn picture, drawing it now if needed; the job keeps nothing afterwards.</summary>
+    public ArtImage Take()
+    {
+        Run(wait: true);
+        lock (_gate)
+        {
+            var image = _image ?? throw new InvalidOperationException($"Picture '{name}' was already handed over");
+            _image = null;
+            _taken = true;
+            return image;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using static Tavvo.Desktop.Shapes;
+
+namespace Tavvo.Desktop;
+
+/// <summary>Draws any picture the game names; names it does not know get a neutral tile with their initial.</summary>
+internal static class PictureArt
+{
+    /// <summary>Every picture the game is known to use, in the order worth making first.</summary>
+    public static IEnumerable<string> KnownNames()
+    {
+        for (var i = 0; i < 8; i++) yield return "Phon" + i;
+        foreach (var n in new[] { "Icon.Collection", "Icon.Shop", "Icon.Settings", "Icon.Pass", "Icon.Games", "Icon.Gift",
+                     "Icon.Music", "Icon.Close", "Icon.Coin", "Icon.Back", "Icon.Pause", "Icon.Play", "Icon.Restart",
+                     "Icon.Star", "Icon.Lock", "Icon.Check", "ZvukOn", "ZvukOff", "Tick", "ProgressBar", "Glow" })
+            yield return n;
+        foreach (var n in new[] { "CommonBox", "EpicBox", "MiphicBox", "LegendBox", "ArcaneBox", "SecretBox", "LostBox" })
+            yield return n;
+        yield return "CardLocked";
+        yield return "CardBack";
+        foreach (var t in CardTier.All)
+            for (var s = 1; s <= t.Count; s++) yield return t.Prefix + s;
+        foreach (var n in new[] { "Bird", "Pipe", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney",
+                     "Runner", "Obstacle", "Ground", "Coin" })
+            yield return n;
+    }
+
+    public static bool Knows(string name) =>
+        CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _) || IconArt.Knows(name) ||
+        BoxArt.Knows(name) || SpriteArt.Knows(name) || name is "CardLocked" or "CardBack";
+
+    public static ArtImage Draw(string name)
+    {
+        if (CardTier.TryParse(name, out var tier, out var slot)) return CardArt.Face(tier, slot);
+        if (BackgroundArt.TryIndex(name, out var index)) return BackgroundArt.Draw(index);
+        if (IconArt.Knows(name)) return IconArt.Draw(name);
+        if (BoxArt.Knows(name)) return BoxArt.Draw(name);
+        if (SpriteArt.Knows(name)) return SpriteArt.Draw(name);
+        return name switch
+        {
+            "CardLocked" => CardArt.Locked(),
+            "CardBack" => CardArt.Back(),
+            _ => Unknown(name),
+        };
+    }
+
+    private static ArtImage Unknown(string name)
+    {
+        var c = new PixelCanvas(128, 128);
+        var tile = RoundRect(4, 4, 120, 120, 22);
+        c.Fill(tile, Paint.Linear(0, 0, 0, 128, Palette.Hex(0x3A4078), Palette.Hex(0x232850)));
+        c.Stroke(Inflate(tile, -4), 2, Palette.Hex(0x8C92E0, 0.5f));
+        var initial = name.Length > 0 ? char.ToUpperInvariant(name[0]).ToString() : "?";
+        return new ArtImage(128, 128, c.ToBytes(), [new TextMark(initial, 64, 62, 96, 64, true, Palette.Hex(0xDDE0FF))]);
+    }
+}

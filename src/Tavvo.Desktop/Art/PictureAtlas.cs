@@ -1,0 +1,161 @@
+using System.Collections.Concurrent;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// Textures for the game's pictures, drawn from their names. Low-priority workers draw every
+/// known picture from start-up; one that is wanted sooner jumps the queue on the thread pool.
+/// Text on pictures is set with the game's font into a render target once.
+/// </summary>
+public sealed class PictureAtlas : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly FontSet _fonts;
+    private readonly Action<string> _log;
+    private readonly ConcurrentDictionary<string, ArtJob> _jobs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Texture2D Texture, double ArrivedAt)> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private readonly Thread[] _workers;
+    private int _nextKnown = -1;
+    private volatile bool _stopping;
+    private SpriteBatch? _batch;
+
+    public PictureAtlas(GraphicsDevice device, FontSet fonts, Action<string>? log = null, bool drawAllInBackground = true)
+    {
+        _device = device;
+        _fonts = fonts;
+        _log = log ?? (_ => { });
+        var count = drawAllInBackground ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 0;
+        _workers = new Thread[count];
+        for (var i = 0; i < count; i++)
+        {
+            _workers[i] = new Thread(DrawKnown) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Pictures" };
+            _workers[i].Start();
+        }
+    }
+
+    /// <summary>Every picture name the game is known to use.</summary>
+    public static IReadOnlyList<string> KnownNames { get; } = PictureArt.KnownNames().ToArray();
+
+    /// <summary>How many pictures are on the graphics card.</summary>
+    public int Count => _textures.Count;
+
+    /// <summary>The texture if it is on the card; never allocates.</summary>
+    public Texture2D? TryGet(string name) => _textures.TryGetValue(name, out var t) ? t.Texture : null;
+
+    /// <summary>The texture and when it arrived (negative infinity for pictures there before they were first shown).</summary>
+    public bool TryGet(string name, out Texture2D texture, out double arrivedAt)
+    {
+        if (_textures.TryGetValue(name, out var t))
+        {
+            texture = t.Texture;
+            arrivedAt = t.ArrivedAt;
+            return true;
+        }
+        texture = null!;
+        arrivedAt = 0;
+        return false;
+    }
+
+    /// <summary>Makes the texture now, waiting for its drawing. Switches render targets: call it outside any sprite batch.</summary>
+    public Texture2D Get(string name) => TryGet(name) ?? Upload(name, double.NegativeInfinity);
+
+    /// <summary>Makes all these textures now, drawing the missing ones side by side.</summary>
+    public void GetAll(IReadOnlyList<string> names)
+    {
+        for (var i = 0; i < names.Count; i++) Want(names[i]);
+        for (var i = 0; i < names.Count; i++) Get(names[i]);
+    }
+
+    /// <summary>Asks for a picture soon without waiting; true once its drawing is ready to upload.</summary>
+    public bool Want(string name)
+    {
+        var job = JobOf(name);
+        if (job.Ready) return true;
+        if (job.MarkQueued()) ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(wait: false), job, preferLocal: false);
+        return false;
+    }
+
+    /// <summary>Uploads a picture whose drawing is done; false if it is not done yet.</summary>
+    public bool TryUpload(string name, double now)
+    {
+        if (TryGet(name) is not null) return true;
+        if (!JobOf(name).Ready) return false;
+        Upload(name, now);
+        return true;
+    }
+
+    private ArtJob JobOf(string name) => _jobs.GetOrAdd(name, static n => new ArtJob(n));
+
+    private void DrawKnown()
+    {
+        while (!_stopping)
+        {
+            var i = Interlocked.Increment(ref _nextKnown);
+            if (i >= KnownNames.Count) return;
+            JobOf(KnownNames[i]).Run(wait: false);
+        }
+    }
+
+    private Texture2D Upload(string name, double now)
+    {
+        if (!PictureArt.Knows(name) && _reportedUnknown.Add(name)) _log($"picture: no drawing for '{name}', showing a plain tile");
+        var art = JobOf(name).Take();
+        var texture = Compose(art);
+        _textures[name] = (texture, now);
+        return texture;
+    }
+
+    private Texture2D Compose(ArtImage art)
+    {
+        var plain = new Texture2D(_device, art.Width, art.Height, false, SurfaceFormat.Color);
+        plain.SetData(art.Pixels);
+        if (art.Texts.Count == 0) return plain;
+
+        var previous = _device.GetRenderTargets();
+        var target = new RenderTarget2D(_device, art.Width, art.Height, false, SurfaceFormat.Color, DepthFormat.None, 0,
+            RenderTargetUsage.PreserveContents);
+        _device.SetRenderTarget(target);
+        _device.Clear(Color.Transparent);
+        _batch ??= new SpriteBatch(_device);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        _batch.Draw(plain, Vector2.Zero, Color.White);
+        foreach (var mark in art.Texts) DrawMark(mark);
+        _batch.End();
+        _device.SetRenderTargets(previous);
+        plain.Dispose();
+        return target;
+    }
+
+    private void DrawMark(TextMark mark)
+    {
+        var system = _fonts.For(mark.Bold);
+        var size = mark.Size;
+        var font = system.GetFont(size);
+        var measured = font.MeasureString(mark.Text);
+        if (measured.X > mark.MaxWidth)
+        {
+            size = MathF.Max(8, MathF.Floor(size * mark.MaxWidth / measured.X));
+            font = system.GetFont(size);
+            measured = font.MeasureString(mark.Text);
+        }
+        var origin = new Vector2(MathF.Round(mark.X - measured.X / 2), MathF.Round(mark.Y - font.LineHeight / 2f));
+        if (mark.Shadow)
+            font.DrawText(_batch!, mark.Text, origin + new Vector2(0, 1.5f), new Color(0, 0, 0, 190),
+                effect: FontSystemEffect.Blurry, effectAmount: 2);
+        var c = mark.Color;
+        font.DrawText(_batch!, mark.Text, origin, new Color(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W));
+    }
+
+    public void Dispose()
+    {
+        _stopping = true;
+        foreach (var w in _workers) w.Join(TimeSpan.FromSeconds(5));
+        foreach (var t in _textures.Values) t.Texture.Dispose();
+        _textures.Clear();
+        _batch?.Dispose();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using static Tavvo.Desktop.Shapes;
+
+namespace Tavvo.Desktop;
+
+/// <summary>The mini-games' sprites: bright, round and friendly, drawn facing right.</summary>
+internal static class SpriteArt
+{
+    public static bool Knows(string name) => name is "Bird" or "Pipe" or "Doodle" or "Platform" or "PlatformMove"
+        or "PlatformJump" or "PlatformMoney" or "Runner" or "Obstacle" or "Ground" or "Coin";
+
+    public static ArtImage Draw(string name) => name switch
+    {
+        "Bird" => Bird(),
+        "Pipe" => Pipe(),
+        "Doodle" => Doodle(),
+        "Platform" => Platform(Palette.Hex(0x7EE07A), Palette.Hex(0x2F9A48), null),
+        "PlatformMove" => Platform(Palette.Hex(0x7CC4FF), Palette.Hex(0x2561C8), "move"),
+        "PlatformJump" => Platform(Palette.Hex(0xFFB36B), Palette.Hex(0xD0602A), "spring"),
+        "PlatformMoney" => Platform(Palette.LightGold, Palette.DarkGold, "coin"),
+        "Runner" => Runner(),
+        "Obstacle" => Obstacle(),
+        "Ground" => Ground(),
+        _ => Coin(),
+    };
+
+    private static ArtImage Done(PixelCanvas c) => new(c.Width, c.Height, c.ToBytes(), []);
+
+    private static ArtImage Bird()
+    {
+        var c = new PixelCanvas(128, 128);
+        var body = Ellipse(62, 68, 44, 38);
+        c.Fill(body, Paint.Linear(30, 30, 90, 110, Palette.Hex(0xFFE36B), Palette.Hex(0xF5A623)));
+        c.Fill(body.And(Ellipse(66, 92, 30, 16)), Palette.Hex(0xFFF4C0));
+        c.Stroke(body, 3, Palette.Hex(0x8A5A0C));
+        var wing = Ellipse(44, 72, 22, 14);
+        c.Fill(wing, Palette.Hex(0xFFF0A8));
+        c.Stroke(wing, 2.5f, Palette.Hex(0x8A5A0C));
+        c.Fill(Circle(82, 52, 14), Palette.White);
+        c.Stroke(Circle(82, 52, 14), 2.5f, Palette.Hex(0x8A5A0C));
+        c.Fill(Circle(86, 53, 6), Palette.Hex(0x1A1A2E));
+        c.Fill(Circle(88, 50, 2), Palette.White);
+        var beak = Inflate(Polygon(new(96, 66), new(122, 72), new(96, 82)), 2);
+        c.Fill(beak, Palette.Hex(0xFF7A3D));
+        c.Stroke(beak, 2, Palette.Hex(0x8A3A0C));
+        return Done(c);
+    }
+
+    private static ArtImage Pipe()
+    {
+        var c = new PixelCanvas(128, 512);
+        var paint = Paint.Linear(0, 0, 128, 0, Palette.Hex(0x2F8F3A), Palette.Hex(0x8BE37A), Palette.Hex(0x3FA34A), Palette.Hex(0x1F6B2A));
+        var tube = RoundRect(12, 40, 104, 472, 4);
+        c.Fill(tube, paint);
+        c.Stroke(tube, 3, Palette.Hex(0x123F18));
+        var cap = RoundRect(2, 2, 124, 48, 8);
+        c.Fill(cap, paint);
+        c.Stroke(cap, 3, Palette.Hex(0x123F18));
+        c.Fill(RoundRect(24, 10, 10, 32, 5), Palette.White.WithAlpha(0.35f));
+        c.Fill(RoundRect(26, 58, 8, 440, 4), Palette.White.WithAlpha(0.25f));
+        return Done(c);
+    }
+
+    private static ArtImage Doodle()
+    {
+        var c = new PixelCanvas(128, 128);
+        var body = RoundRect(26, 24, 72, 84, 34);
+        c.Fill(body, Paint.Linear(26, 24, 98, 108, Palette.Hex(0xB6F06A), Palette.Hex(0x5DAE2C)));
+        c.Stroke(body, 3, Palette.Hex(0x2C5A12));
+        for (var i = 0; i < 4; i++) c.Fill(RoundRect(34 + i * 16, 100, 8, 20, 4), Palette.Hex(0x2C5A12));
+        var snout = RoundRect(90, 52, 30, 18, 9);
+        c.Fill(snout, Palette.Hex(0x9BDD55));
+        c.Stroke(snout, 3, Palette.Hex(0x2C5A12));
+        c.Fill(Circle(66, 48, 11), Palette.White);
+        c.Fill(Circle(84, 48, 11), Palette.White);
+        c.Fill(Circle(70, 49, 5), Palette.Hex(0x1A1A2E));
+        c.Fill(Circle(88, 49, 5), Palette.Hex(0x1A1A2E));
+        c.Fill(RoundRect(28, 70, 70, 8, 4), Palette.Hex(0x4E9A22, 0.6f));
+        c.Fill(RoundRect(28, 84, 70, 8, 4), Palette.Hex(0x4E9A22, 0.6f));
+        return Done(c);
+    }
+
+    private static ArtImage Platform(Vector4 light, Vector4 dark, string? extra)
+    {
+        var c = new PixelCanvas(256, 64);
+        var slab = RoundRect(4, 16, 248, 40, 20);
+        c.Fill(slab, Paint.Linear(0, 16, 0, 56, light, dark));
+        c.Fill(slab.And(RoundRect(14, 20, 228, 10, 5)), Palette.White.WithAlpha(0.4f));
+        c.Stroke(slab, 3, Palette.Darken(dark, 0.45f));
+        switch (extra)
+        {
+            case "move":
+                c.Fill(Polygon(new(40, 36), new(58, 26), new(58, 46)), Palette.White.WithAlpha(0.85f));
+                c.Fill(Polygon(new(216, 36), new(198, 26), new(198, 46)), Palette.White.WithAlpha(0.85f));
+                break;
+            case "spring":
+                for (var i = 0; i < 3; i++) c.Fill(Line(108, 14 - i * 5, 148, 10 - i * 5, 4), Palette.Hex(0xDDE3EE));
+                c.Fill(RoundRect(104, 0, 48, 8, 4), Palette.Hex(0xFF5A5F));
+                break;
+            case "coin":
+                c.Fill(Circle(128, 36, 12), Palette.Hex(0xFFF3B0));
+                c.Stroke(Circle(128, 36, 12), 2.5f, Palette.DarkGold);
+                break;
+        }
+        return Done(c);
+    }
+
+    private static ArtImage Runner()
+    {
+        var c = new PixelCanvas(128, 160);
+        var ink = Palette.Hex(0x2A1E3C);
+        c.Fill(Line(54, 104, 36, 146, 16), Palette.Hex(0x3B4A8C));
+        c.Fill(Line(70, 104, 94, 140, 16), Palette.Hex(0x4A5AA8));
+        c.Fill(RoundRect(24, 140, 26, 14, 7), ink);
+        c.Fill(RoundRect(86, 134, 28, 14, 7), ink);
+        var torso = RoundRect(40, 56, 48, 58, 18);
+        c.Fill(torso, Paint.Linear(40, 56, 88, 114, Palette.Hex(0xFF7A5C), Palette.Hex(0xD8443A)));
+        c.Stroke(torso, 3, ink);
+        c.Fill(Line(48, 70, 24, 98, 12), Palette.Hex(0xE85A46));
+        c.Fill(Line(80, 70, 104, 84, 12), Palette.Hex(0xE85A46));
+        var head = Circle(66, 34, 24);
+        c.Fill(head, Palette.Hex(0xFFD2A8));
+        c.Stroke(head, 3, ink);
+        c.Fill(Circle(66, 30, 24).And(RoundRect(36, 4, 60, 22, 0)), Palette.Hex(0x5A3A22));
+        c.Fill(Circle(76, 36, 3.5f), ink);
+        return Done(c);
+    }
+
+    private static ArtImage Obstacle()
+    {
+        var c = new PixelCanvas(128, 128);
+        var rock = Inflate(Polygon(new(14, 120), new(30, 56), new(58, 24), new(92, 36), new(116, 84), new(118, 120)), 4);
+        c.Fill(rock, Paint.Linear(20, 20, 110, 124, Palette.Hex(0x9AA3B8), Palette.Hex(0x4A526A)));
+        c.Stroke(rock, 3, Palette.Hex(0x23283A));
+        c.Fill(Line(46, 70, 66, 58, 4).Or(Line(66, 58, 72, 78, 4)), Palette.Hex(0x3A4158, 0.8f));
+        for (var i = 0; i < 3; i++)
+            c.Fill(Polygon(new(30 + i * 30, 24 + (i == 1 ? -16 : 0)), new(22 + i * 30, 50), new(40 + i * 30, 50)), Palette.Hex(0xDDE3EE));
+        return Done(c);
+    }
+
+    private static ArtImage Ground()
+    {
+        var c = new PixelCanvas(512, 128);
+        c.Fill(RoundRect(0, 24, 512, 104, 0), Paint.Linear(0, 24, 0, 128, Palette.Hex(0xA0693A), Palette.Hex(0x5A3418)));
+        for (var i = 0; i < 18; i++)
+            c.Fill(Ellipse(Noise.Hash(i, 1, 8) * 512, 50 + Noise.Hash(i, 2, 8) * 70, 8 + Noise.Hash(i, 3, 8) * 10, 5), Palette.Hex(0x7A4A24, 0.7f));
+        c.Fill(RoundRect(0, 12, 512, 26, 0), Paint.Linear(0, 12, 0, 38, Palette.Hex(0x8BE36A), Palette.Hex(0x3F9A3A)));
+        for (var x = 0; x < 512; x += 16)
+            c.Fill(Polygon(new(x, 40), new(x + 8, 50), new(x + 16, 40)), Palette.Hex(0x3F9A3A));
+        return Done(c);
+    }
+
+    private static ArtImage Coin()
+    {
+        var c = new PixelCanvas(96, 96);
+        c.Glow(Circle(48, 48, 36), 10, Palette.Gold.WithAlpha(0.4f), 1, true);
+        c.Fill(Circle(48, 48, 40), Paint.Linear(10, 10, 86, 86, Palette.LightGold, Palette.Gold, Palette.DarkGold));
+        c.Stroke(Circle(48, 48, 40), 3, Palette.Hex(0x7A4E0E));
+        c.Stroke(Circle(48, 48, 30), 3, Palette.Hex(0xB07A1E, 0.8f));
+        c.Fill(Star(48, 50, 18, 8, 5), Palette.Hex(0xFFF3C0));
+        c.Fill(Ellipse(36, 30, 12, 6), Palette.White.WithAlpha(0.45f));
+        return Done(c);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using System.Text;
+using Microsoft.Xna.Framework.Input;
+using Tavvo.Platform;
+
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// Turns the window's mouse, keyboard and typed text into one <see cref="InputSnapshot"/> per frame.
+/// An unchanged frame hands back the previous snapshot so idle frames allocate nothing.
+/// </summary>
+public sealed class InputSampler
+{
+    private readonly StringBuilder _typed = new();
+    private readonly TiltEaser _tilt = new();
+    private InputSnapshot _last = InputSnapshot.None;
+    private bool _wasDown;
+    private bool _escWasDown;
+    private int _lastWheel;
+    private bool _wheelKnown;
+
+    /// <summary>Called from the window's text event; control characters (Backspace, Enter, Tab, Esc) included.</summary>
+    public void AddTyped(char character)
+    {
+        lock (_typed) _typed.Append(character);
+    }
+
+    public InputSnapshot Sample(MouseState mouse, KeyboardState keys, CanvasViewport viewport, bool windowActive,
+        bool fieldFocused, float seconds)
+    {
+        var down = windowActive && mouse.LeftButton == ButtonState.Pressed;
+        var pressed = down && !_wasDown;
+        var released = !down && _wasDown;
+        _wasDown = down;
+
+        if (!_wheelKnown)
+        {
+            _lastWheel = mouse.ScrollWheelValue;
+            _wheelKnown = true;
+        }
+        var scroll = (mouse.ScrollWheelValue - _lastWheel) / 120f;
+        _lastWheel = mouse.ScrollWheelValue;
+
+        var left = keys.IsKeyDown(Keys.Left) || (!fieldFocused && keys.IsKeyDown(Keys.A));
+        var right = keys.IsKeyDown(Keys.Right) || (!fieldFocused && keys.IsKeyDown(Keys.D));
+        var direction = (right ? 1 : 0) - (left ? 1 : 0);
+        var tilt = _tilt.Step(windowActive ? direction : 0, seconds);
+
+        var escDown = keys.IsKeyDown(Keys.Escape);
+        var escPressed = escDown && !_escWasDown;
+        _escWasDown = escDown;
+
+        string typed;
+        lock (_typed)
+        {
+            typed = _typed.Length == 0 ? "" : _typed.ToString();
+            _typed.Clear();
+        }
+        // Esc while typing only leaves the field (it arrives as a typed control character);
+        // otherwise it is the back key, and must not also reach the field as text.
+        var back = escPressed && !fieldFocused;
+        if (back && typed.Contains('\u001b')) typed = typed.Replace("\u001b", "");
+        if (escPressed && fieldFocused && !typed.Contains('\u001b')) typed += "\u001b";
+
+        var position = viewport.ToCanvas(new Vector2(mouse.X, mouse.Y));
+        var next = new Frame(pressed, released, down, position, scroll, tilt, typed, back);
+        if (next.Matches(_last)) return _last;
+        _last = next.ToSnapshot();
+        return _last;
+    }
+
+    private readonly record struct Frame(bool Pressed, bool Released, bool Down, Vector2 Position, float Scroll,
+        float Tilt, string Typed, bool Back)
+    {
+        public bool Matches(InputSnapshot s) =>
+            s.PointerPressed == Pressed && s.PointerReleased == Released && s.PointerDown == Down &&
+            s.PointerPosition == Position && s.Scroll == Scroll && s.Tilt.X == Tilt && s.Tilt.Y == 0 && s.Tilt.Z == 0 &&
+            s.TypedText.Length == 0 && Typed.Length == 0 && s.Back == Back;
+
+        public InputSnapshot ToSnapshot() => new()
+        {
+            PointerPressed = Pressed,
+            PointerReleased = Released,
+            PointerDown = Down,
+            PointerPosition = Position,
+            Scroll = Scroll,
+            Tilt = new Vector3(Tilt, 0, 0),
+            TypedText = Typed,
+            Back = Back,
+        };
+    }
+}

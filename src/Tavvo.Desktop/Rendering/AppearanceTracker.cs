@@ -1,0 +1,65 @@
+using Tavvo.Platform;
+
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// Restarts an element's appearance animation whenever its showing count differs from the one
+/// last drawn, and says how far along the animation is.
+/// </summary>
+internal sealed class AppearanceTracker
+{
+    public const float FadeSeconds = 0.18f;
+    public const float PopSeconds = 0.22f;
+    public const float GrowSeconds = 0.45f;
+
+    private readonly Dictionary<UiElement, (int Showings, double Start)> _seen = new(ReferenceEqualityComparer.Instance);
+
+    public void Clear() => _seen.Clear();
+
+    /// <summary>Scale and opacity for <paramref name="element"/> at <paramref name="now"/> seconds.</summary>
+    public (float Scale, float Alpha) Sample(UiElement element, double now)
+    {
+        if (element.Appearance == Appearance.None) return (1, 1);
+        if (!_seen.TryGetValue(element, out var state))
+        {
+            // Shown from the start: no animation. Already shown again before its first drawing: animate.
+            state = (element.Showings, element.Showings > 0 ? now : double.NegativeInfinity);
+            _seen[element] = state;
+        }
+        else if (state.Showings != element.Showings)
+        {
+            state = (element.Showings, now);
+            _seen[element] = state;
+        }
+        return Curve(element.Appearance, (float)(now - state.Start));
+    }
+
+    public static (float Scale, float Alpha) Curve(Appearance kind, float t)
+    {
+        switch (kind)
+        {
+            case Appearance.Fade:
+                return (1, Math.Clamp(t / FadeSeconds, 0, 1));
+            case Appearance.Pop:
+            {
+                var u = Math.Clamp(t / PopSeconds, 0, 1);
+                return (0.85f + 0.15f * EaseOutBack(u), Math.Clamp(u * 1.6f, 0, 1));
+            }
+            case Appearance.Grow:
+            {
+                var u = Math.Clamp(t / GrowSeconds, 0, 1);
+                return (0.2f + 0.8f * EaseOutBack(u), Math.Clamp(u * 3, 0, 1));
+            }
+            default:
+                return (1, 1);
+        }
+    }
+
+    public static float EaseOutBack(float u)
+    {
+        const float c1 = 1.70158f;
+        const float c3 = c1 + 1;
+        var v = u - 1;
+        return 1 + c3 * v * v * v + c1 * v * v;
+    }
+}

@@ -1,0 +1,34 @@
+using FontStashSharp;
+
+namespace Tavvo.Desktop;
+
+/// <summary>The game's typefaces, Open Sans regular and bold, from the resources of this assembly.</summary>
+public sealed class FontSet
+{
+    public FontSet()
+    {
+        Regular = Make(Read("Fonts.OpenSans-Regular.ttf"));
+        Bold = Make(Read("Fonts.OpenSans-Bold.ttf"));
+    }
+
+    public FontSystem Regular { get; }
+    public FontSystem Bold { get; }
+
+    public FontSystem For(bool bold) => bold ? Bold : Regular;
+
+    private static FontSystem Make(byte[] data)
+    {
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        system.AddFont(data);
+        return system;
+    }
+
+    private static byte[] Read(string resource)
+    {
+        using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(resource)
+                           ?? throw new InvalidOperationException($"The font '{resource}' is not built into the game");
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+}

@@ -1,0 +1,203 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Tavvo.Platform;
+using Vec2 = System.Numerics.Vector2;
+
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// Draws an interface tree depth first in child order: boxes, pictures, text and fields, with
+/// scroll areas clipped by scissor rectangles and appearance animations applied to whole subtrees.
+/// </summary>
+internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes, TextPainter text, PictureAtlas atlas)
+{
+    private const float BorderWidth = 4;
+    private const float FieldPadding = 28;
+    private const double PictureFadeSeconds = 0.2;
+    private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly AppearanceTracker _appearance = new();
+    private SpriteBatch _batch = null!;
+    private double _now;
+    private InterfaceRoot _root = null!;
+    private bool _settled;
+
+    public static RasterizerState Rasterizer => Scissored;
+
+    public void Forget()
+    {
+        _appearance.Clear();
+        text.Clear();
+    }
+
+    public void Begin(SpriteBatch batch, Rectangle clip)
+    {
+        device.ScissorRectangle = clip;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+    }
+
+    /// <summary>Draws the tree; <paramref name="settled"/> shows late pictures fully, as a screenshot should.</summary>
+    public void Draw(SpriteBatch batch, InterfaceRoot root, double now, DrawTransform tf, Rectangle clip, bool settled)
+    {
+        _batch = batch;
+        _settled = settled;
+        _now = now;
+        _root = root;
+        var rect = root.Root.Rect.Resolve(InterfaceRoot.Canvas);
+        Visit(root.Root, rect, tf, clip, false);
+    }
+
+    private void Visit(UiElement e, RectF rect, DrawTransform tf, Rectangle clip, bool clipped)
+    {
+        if (!e.Active) return;
+        var (k, alpha) = _appearance.Sample(e, _now);
+        if (k != 1 || alpha != 1) tf = tf.Around(rect.Center, k, alpha);
+        if (e is UiButton { Interactable: false }) tf = tf.Fade(0.5f);
+        if (tf.Alpha <= 0.002f) return;
+
+        var screen = tf.Apply(rect);
+        // Inside a scroll area, whole boxes that lie outside the view are skipped.
+        if (clipped && screen.Width > 0 && screen.Height > 0 && !Overlaps(screen, clip)) return;
+
+        switch (e)
+        {
+            case UiInputField field:
+                DrawField(field, rect, screen, tf, clip);
+                break;
+            case UiImage image:
+                DrawImage(image, screen, tf);
+                break;
+            case UiLabel label:
+                text.DrawLabel(_batch, label, rect, tf);
+                break;
+        }
+
+        var children = e.Children;
+        if (children.Count == 0) return;
+        if (e is UiScrollArea)
+        {
+            var inner = Intersect(clip, screen);
+            if (inner.Width <= 0 || inner.Height <= 0) return;
+            SetClip(inner);
+            for (var i = 0; i < children.Count; i++)
+                Visit(children[i], UiLayout.ChildRect(e, rect, children[i]), tf, inner, true);
+            SetClip(clip);
+            return;
+        }
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], UiLayout.ChildRect(e, rect, children[i]), tf, clip, clipped);
+    }
+
+    private void DrawImage(UiImage image, RectF screen, DrawTransform tf)
+    {
+        var darken = image is UiButton b && ReferenceEquals(_root.Pressed, b) ? 0.18f : 0f;
+        var color = darken > 0 ? Colors.Darken(image.Color, darken, tf.Alpha) : Colors.Premultiply(image.Color, tf.Alpha);
+        var fill = Math.Clamp(image.Fill, 0, 1);
+        if (fill <= 0) return;
+
+        if (image.Picture is { } picture)
+        {
+            if (!atlas.TryGet(picture.Name, out var tex, out var arrived) || color.A == 0) return;
+            // Pictures that arrive after the screen is up fade in instead of popping.
+            var fadeIn = (float)Math.Clamp((_now - arrived) / PictureFadeSeconds, 0, 1);
+            if (fadeIn < 1 && !_settled) color *= fadeIn;
+            var dest = screen;
+            if (image.PreserveAspect) dest = FitAspect(screen, tex.Width, tex.Height);
+            var source = new Rectangle(0, 0, tex.Width, tex.Height);
+            if (fill < 1)
+            {
+                if (image.FillDirection == FillDirection.LeftToRight)
+                {
+                    source.Width = Math.Max(1, (int)MathF.Round(tex.Width * fill));
+                    dest = dest with { Width = dest.Width * fill };
+                }
+                else
+                {
+                    var h = Math.Max(1, (int)MathF.Round(tex.Height * fill));
+                    source = new Rectangle(0, tex.Height - h, tex.Width, h);
+                    dest = new RectF(dest.X, dest.Bottom - dest.Height * fill, dest.Width, dest.Height * fill);
+                }
+            }
+            _batch.Draw(tex, new Vector2(dest.X, dest.Y), source, color, 0, Vector2.Zero,
+                new Vector2(dest.Width / source.Width, dest.Height / source.Height), SpriteEffects.None, 0);
+            return;
+        }
+
+        var box = screen;
+        if (fill < 1)
+        {
+            box = image.FillDirection == FillDirection.LeftToRight
+                ? box with { Width = box.Width * fill }
+                : new RectF(box.X, box.Bottom - box.Height * fill, box.Width, box.Height * fill);
+        }
+        var radius = image.CornerRadius * tf.Scale;
+        var border = image.Border.A > 0 ? Colors.Premultiply(image.Border, tf.Alpha) : Color.Transparent;
+        var t = BorderWidth * tf.Scale;
+        if (border.A > 0)
+        {
+            if (color.A > 0)
+                shapes.RoundRect(_batch, box.X + t, box.Y + t, box.Width - 2 * t, box.Height - 2 * t, MathF.Max(0, radius - t), color);
+            shapes.Outline(_batch, box.X, box.Y, box.Width, box.Height, radius, t, border);
+        }
+        else if (color.A > 0)
+        {
+            shapes.RoundRect(_batch, box.X, box.Y, box.Width, box.Height, radius, color);
+        }
+    }
+
+    private void DrawField(UiInputField field, RectF rect, RectF screen, DrawTransform tf, Rectangle clip)
+    {
+        DrawImage(field, screen, tf);
+        var showPlaceholder = field.Text.Length == 0;
+        var content = showPlaceholder ? field.Placeholder : field.Text;
+        var tc = field.TextColor;
+        var color = showPlaceholder
+            ? Colors.Premultiply(new Rgba(0.5f, 0.52f, 0.6f, tc.A * 0.8f), tf.Alpha)
+            : Colors.Premultiply(tc, tf.Alpha);
+        var innerWidth = rect.Width - 2 * FieldPadding;
+        var layout = text.Layout(field, content, float.MaxValue, float.MaxValue, field.FontSize, false, false);
+        var width = content.Length == 0 ? 0 : layout.Widths[0];
+        // Long text keeps its end in view, like any text box.
+        var x = rect.X + FieldPadding - MathF.Max(0, width - innerWidth);
+        var cy = rect.Y + rect.Height / 2;
+        var inner = Intersect(clip, tf.Apply(new RectF(rect.X + FieldPadding * 0.5f, rect.Y, rect.Width - FieldPadding, rect.Height)));
+        if (inner.Width <= 0 || inner.Height <= 0) return;
+        SetClip(inner);
+        if (content.Length > 0) text.DrawLine(_batch, field, content, x, cy, field.FontSize, color, tf);
+        if (field.Focused && (_now * 2 % 2) < 1.2)
+        {
+            var caretX = showPlaceholder ? rect.X + FieldPadding : x + width + 3;
+            var h = field.FontSize * 1.15f;
+            var p = tf.Apply(new Vec2(caretX, cy - h / 2));
+            shapes.Rect(_batch, p.X, p.Y, 3 * tf.Scale, h * tf.Scale, Colors.Premultiply(tc, tf.Alpha));
+        }
+        SetClip(clip);
+    }
+
+    private void SetClip(Rectangle clip)
+    {
+        if (device.ScissorRectangle == clip) return;
+        _batch.End();
+        Begin(_batch, clip);
+    }
+
+    private static RectF FitAspect(RectF box, int w, int h)
+    {
+        if (w <= 0 || h <= 0 || box.Width <= 0 || box.Height <= 0) return box;
+        var scale = MathF.Min(box.Width / w, box.Height / h);
+        var fw = w * scale;
+        var fh = h * scale;
+        return new RectF(box.X + (box.Width - fw) / 2, box.Y + (box.Height - fh) / 2, fw, fh);
+    }
+
+    private static bool Overlaps(RectF r, Rectangle clip) =>
+        r.Right > clip.X && r.X < clip.Right && r.Bottom > clip.Y && r.Y < clip.Bottom;
+
+    private static Rectangle Intersect(Rectangle clip, RectF r)
+    {
+        var x0 = Math.Max(clip.X, (int)MathF.Floor(r.X));
+        var y0 = Math.Max(clip.Y, (int)MathF.Floor(r.Y));
+        var x1 = Math.Min(clip.Right, (int)MathF.Ceiling(r.Right));
+        var y1 = Math.Min(clip.Bottom, (int)MathF.Ceiling(r.Bottom));
+        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,62 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Tavvo.Platform;
+
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// Draws a scene onto the reference canvas: the camera's background, the world's sprites, then
+/// the interface. A steady frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly ShapeBrush _shapes;
+    private readonly WorldPainter _world;
+    private readonly InterfacePainter _interface;
+    private readonly PictureScan _scan;
+    private Scene? _lastScene;
+
+    public SceneRenderer(GraphicsDevice device, PictureAtlas atlas, FontSet fonts)
+    {
+        _device = device;
+        Atlas = atlas;
+        _batch = new SpriteBatch(device);
+        _shapes = new ShapeBrush(device);
+        _world = new WorldPainter(atlas);
+        _interface = new InterfacePainter(device, _shapes, new TextPainter(fonts), atlas);
+        _scan = new PictureScan(atlas);
+    }
+
+    public PictureAtlas Atlas { get; }
+
+    /// <summary>
+    /// Brings in the pictures the scene shows: with <paramref name="wait"/>, every one in view now
+    /// (screenshots); otherwise those whose drawing is done. Call before the target is set: it may draw into others.
+    /// </summary>
+    public void Prepare(Scene scene, double now, bool wait) => _scan.Run(scene, now, wait);
+
+    /// <summary>Draws <paramref name="scene"/> into the current render target, which is the 1080 × 1920 canvas.</summary>
+    public void Draw(Scene scene, double now, bool settled = false, InterfaceRoot? overlay = null)
+    {
+        if (!ReferenceEquals(scene, _lastScene))
+        {
+            _interface.Forget();
+            _lastScene = scene;
+        }
+        _device.Clear(Colors.Premultiply(scene.Camera.Background with { A = 1 }));
+        var full = new Rectangle(0, 0, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height);
+        _interface.Begin(_batch, full);
+        _world.Draw(_batch, scene, DrawTransform.Identity);
+        _interface.Draw(_batch, scene.Ui, now, DrawTransform.Identity, full, settled);
+        if (overlay is not null) _interface.Draw(_batch, overlay, now, DrawTransform.Identity, full, settled);
+        _batch.End();
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _shapes.Dispose();
+    }
+}

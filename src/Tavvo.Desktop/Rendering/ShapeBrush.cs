@@ -1,0 +1,116 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// Rounded boxes and outlines of any size from a few mip-mapped corner textures, drawn with
+/// analytic coverage at every level so edges stay smooth at any radius.
+/// </summary>
+internal sealed class ShapeBrush : IDisposable
+{
+    private const int CornerSize = 256;
+    private const int RingSteps = 32;
+    private readonly GraphicsDevice _device;
+    private readonly Texture2D?[] _rings = new Texture2D?[RingSteps + 1];
+
+    public ShapeBrush(GraphicsDevice device)
+    {
+        _device = device;
+        Pixel = new Texture2D(device, 1, 1);
+        Pixel.SetData([Color.White]);
+        _rings[RingSteps] = MakeCorner(1f);
+    }
+
+    public Texture2D Pixel { get; }
+
+    public void Rect(SpriteBatch batch, float x, float y, float w, float h, Color color)
+    {
+        if (w <= 0 || h <= 0) return;
+        batch.Draw(Pixel, new Vector2(x, y), null, color, 0, Vector2.Zero, new Vector2(w, h), SpriteEffects.None, 0);
+    }
+
+    public void RoundRect(SpriteBatch batch, float x, float y, float w, float h, float r, Color color)
+    {
+        if (w <= 0 || h <= 0) return;
+        r = MathF.Min(r, MathF.Min(w, h) / 2);
+        if (r < 0.75f)
+        {
+            Rect(batch, x, y, w, h, color);
+            return;
+        }
+        Corners(batch, _rings[RingSteps]!, x, y, w, h, r, color);
+        Rect(batch, x + r, y, w - 2 * r, r, color);
+        Rect(batch, x, y + r, w, h - 2 * r, color);
+        Rect(batch, x + r, y + h - r, w - 2 * r, r, color);
+    }
+
+    /// <summary>An outline <paramref name="t"/> pixels thick just inside the box's edge.</summary>
+    public void Outline(SpriteBatch batch, float x, float y, float w, float h, float r, float t, Color color)
+    {
+        if (w <= 0 || h <= 0 || t <= 0) return;
+        r = MathF.Min(r, MathF.Min(w, h) / 2);
+        t = MathF.Min(t, MathF.Min(w, h) / 2);
+        if (r < 0.75f)
+        {
+            Rect(batch, x, y, w, t, color);
+            Rect(batch, x, y + h - t, w, t, color);
+            Rect(batch, x, y + t, t, h - 2 * t, color);
+            Rect(batch, x + w - t, y + t, t, h - 2 * t, color);
+            return;
+        }
+        var step = Math.Clamp((int)MathF.Round(t / r * RingSteps), 1, RingSteps);
+        var ring = _rings[step] ??= MakeCorner(step / (float)RingSteps);
+        Corners(batch, ring, x, y, w, h, r, color);
+        Rect(batch, x + r, y, w - 2 * r, t, color);
+        Rect(batch, x + r, y + h - t, w - 2 * r, t, color);
+        Rect(batch, x, y + r, t, h - 2 * r, color);
+        Rect(batch, x + w - t, y + r, t, h - 2 * r, color);
+    }
+
+    private static void Corners(SpriteBatch batch, Texture2D tex, float x, float y, float w, float h, float r, Color color)
+    {
+        var scale = new Vector2(r / CornerSize);
+        batch.Draw(tex, new Vector2(x, y), null, color, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+        batch.Draw(tex, new Vector2(x + w - r, y), null, color, 0, Vector2.Zero, scale, SpriteEffects.FlipHorizontally, 0);
+        batch.Draw(tex, new Vector2(x, y + h - r), null, color, 0, Vector2.Zero, scale, SpriteEffects.FlipVertically, 0);
+        batch.Draw(tex, new Vector2(x + w - r, y + h - r), null, color, 0, Vector2.Zero, scale,
+            SpriteEffects.FlipHorizontally | SpriteEffects.FlipVertically, 0);
+    }
+
+    /// <summary>
+    /// The top-left quarter of a ring whose thickness is <paramref name="thickness"/> of its radius
+    /// (1 = a filled quarter disc), every mip level drawn at its own resolution.
+    /// </summary>
+    private Texture2D MakeCorner(float thickness)
+    {
+        var tex = new Texture2D(_device, CornerSize, CornerSize, true, SurfaceFormat.Color);
+        var size = CornerSize;
+        for (var level = 0; level < tex.LevelCount; level++)
+        {
+            var data = new Color[size * size];
+            var outer = (float)size;
+            var inner = outer * (1 - thickness);
+            for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var dx = size - (x + 0.5f);
+                var dy = size - (y + 0.5f);
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var cover = Math.Clamp(outer - d + 0.5f, 0, 1);
+                if (thickness < 1) cover -= Math.Clamp(inner - d + 0.5f, 0, 1);
+                var a = (byte)(Math.Clamp(cover, 0, 1) * 255 + 0.5f);
+                data[y * size + x] = new Color(a, a, a, a);
+            }
+            tex.SetData(level, null, data, 0, data.Length);
+            size = Math.Max(1, size / 2);
+        }
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        Pixel.Dispose();
+        foreach (var r in _rings) r?.Dispose();
+    }
+}

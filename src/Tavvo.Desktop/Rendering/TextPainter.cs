@@ -1,0 +1,63 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Tavvo.Platform;
+
+namespace Tavvo.Desktop;
+
+/// <summary>Draws labels and field text with the game's fonts, laying each label out once per change.</summary>
+internal sealed class TextPainter(FontSet fonts)
+{
+    private readonly Dictionary<UiElement, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+
+    public FontSet Fonts => fonts;
+
+    public void Clear() => _layouts.Clear();
+
+    public TextLayout Layout(UiElement owner, string text, float width, float height, float size, bool bold, bool wrap)
+    {
+        if (!_layouts.TryGetValue(owner, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts[owner] = layout;
+        }
+        if (!layout.Matches(text, width, height, size, bold, wrap)) layout.Build(fonts, text, width, height, size, bold, wrap);
+        return layout;
+    }
+
+    public void DrawLabel(SpriteBatch batch, UiLabel label, RectF box, DrawTransform tf)
+    {
+        if (label.Text.Length == 0 || tf.Alpha <= 0.003f) return;
+        var layout = Layout(label, label.Text, box.Width, box.Height, label.FontSize, label.Bold, label.Wrap);
+        var font = fonts.For(label.Bold).GetFont(layout.Size);
+        var total = layout.Lines.Count * layout.LineHeight;
+        var top = box.Y + (box.Height - total) / 2;
+        var color = Colors.Premultiply(label.Color, tf.Alpha);
+        var shadow = new Color(0, 0, 0, (int)(110 * label.Color.A * tf.Alpha));
+        var scale = new Vector2(tf.Scale);
+        var drop = MathF.Max(2, layout.Size * 0.06f);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            if (line.Length == 0) continue;
+            var at = tf.Apply(new System.Numerics.Vector2(layout.AlignX(box, i, label.Align), top + i * layout.LineHeight));
+            var pos = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            if (label.Shadow)
+                font.DrawText(batch, line, pos + new Vector2(0, drop * tf.Scale), shadow, scale: scale,
+                    effect: FontSystemEffect.Blurry, effectAmount: 3);
+            font.DrawText(batch, line, pos, color, scale: scale);
+        }
+    }
+
+    /// <summary>Draws one line at <paramref name="x"/>, centred on <paramref name="centerY"/>; returns its width.</summary>
+    public float DrawLine(SpriteBatch batch, UiElement owner, string text, float x, float centerY, float size, Color color,
+        DrawTransform tf)
+    {
+        var layout = Layout(owner, text, float.MaxValue, float.MaxValue, size, false, false);
+        if (text.Length == 0) return 0;
+        var font = fonts.Regular.GetFont(layout.Size);
+        var at = tf.Apply(new System.Numerics.Vector2(x, centerY - layout.LineHeight / 2f));
+        font.DrawText(batch, layout.Lines[0], new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), color, scale: new Vector2(tf.Scale));
+        return layout.Widths[0];
+    }
+}

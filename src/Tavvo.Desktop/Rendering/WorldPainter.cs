@@ -1,0 +1,68 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Tavvo.Platform;
+
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// Draws the world's sprites through an orthographic camera (y up), lowest layer first and in
+/// creation order within a layer.
+/// </summary>
+internal sealed class WorldPainter(PictureAtlas atlas)
+{
+    private long[] _keys = new long[64];
+    private GameObject[] _order = new GameObject[64];
+
+    /// <summary>Canvas pixels per world unit for a camera <paramref name="halfHeight"/> units from centre to top.</summary>
+    public static float PixelsPerUnit(float halfHeight) => InterfaceRoot.Height / 2 / MathF.Max(0.0001f, halfHeight);
+
+    /// <summary>A world point on the canvas (y down).</summary>
+    public static System.Numerics.Vector2 ToCanvas(Camera camera, System.Numerics.Vector2 world)
+    {
+        var ppu = PixelsPerUnit(camera.HalfHeight);
+        return new System.Numerics.Vector2(
+            InterfaceRoot.Width / 2 + (world.X - camera.Position.X) * ppu,
+            InterfaceRoot.Height / 2 - (world.Y - camera.Position.Y) * ppu);
+    }
+
+    public void Draw(SpriteBatch batch, Scene scene, DrawTransform tf)
+    {
+        var objects = scene.Objects;
+        var count = 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.Active || o.Removed || o.Sprite is null) continue;
+            if (count == _keys.Length)
+            {
+                Array.Resize(ref _keys, count * 2);
+                Array.Resize(ref _order, count * 2);
+            }
+            _keys[count] = ((long)o.Sprite.Layer << 32) | (uint)i;
+            _order[count++] = o;
+        }
+        if (count == 0) return;
+        Array.Sort(_keys, _order, 0, count);
+
+        var ppu = PixelsPerUnit(scene.Camera.HalfHeight) * tf.Scale;
+        for (var i = 0; i < count; i++)
+        {
+            var o = _order[i];
+            var sprite = o.Sprite!;
+            var tex = atlas.TryGet(sprite.Picture.Name);
+            if (tex is null) continue;
+            var center = tf.Apply(ToCanvas(scene.Camera, o.Position));
+            var w = sprite.Size.X * MathF.Abs(o.LocalScale.X) * ppu;
+            var h = sprite.Size.Y * MathF.Abs(o.LocalScale.Y) * ppu;
+            if (w <= 0 || h <= 0) continue;
+            if (center.X + w / 2 < 0 || center.X - w / 2 > InterfaceRoot.Width * tf.Scale + tf.Offset.X * 2 ||
+                center.Y + h / 2 < 0 || center.Y - h / 2 > InterfaceRoot.Height * tf.Scale + tf.Offset.Y * 2) continue;
+            var effects = SpriteEffects.None;
+            if (o.LocalScale.X < 0) effects |= SpriteEffects.FlipHorizontally;
+            if (o.LocalScale.Y < 0) effects |= SpriteEffects.FlipVertically;
+            batch.Draw(tex, new Vector2(center.X, center.Y), null, Colors.Premultiply(sprite.Tint, tf.Alpha), 0,
+                new Vector2(tex.Width / 2f, tex.Height / 2f), new Vector2(w / tex.Width, h / tex.Height), effects, 0);
+        }
+        for (var i = 0; i < count; i++) _order[i] = null!;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Audio;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Tavvo.Platform;
+using MonoGameGame = Microsoft.Xna.Framework.Game;
+using XnaGameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace Tavvo.Desktop;
+
+/// <summary>
+/// The desktop window: runs the engine at a fixed 60 frames a second, draws each frame onto the
+/// 1080 × 1920 canvas and shows it letterboxed in a resizable window, and feeds the game the
+/// mouse, keyboard, typed text and sound device.
+/// </summary>
+public sealed class WindowHost : MonoGameGame
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly WindowHostOptions _options;
+    private readonly Func<IAudioBackend, ScreenInfo, Engine> _createEngine;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputSampler _input = new();
+    private readonly Action<string> _log;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly NoticeToast _notices = new();
+    private Engine? _engine;
+    private IAudioBackend? _audio;
+    private readonly Task<FontSet> _fontsLoading;
+    private FontSet? _fonts;
+    private PictureAtlas? _atlas;
+    private SceneRenderer? _renderer;
+    private RenderTarget2D? _canvas;
+    private SpriteBatch? _present;
+    private bool _f11WasDown;
+    private bool _closed;
+    private bool _resizing;
+    private Point _windowedSize;
+
+    public WindowHost(WindowHostOptions options, Func<IAudioBackend, ScreenInfo, Engine> createEngine)
+    {
+        _options = options;
+        _createEngine = createEngine;
+        _log = options.Log ?? Console.Error.WriteLine;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = options.VSync,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // After a stall (start-up, a dragged window) catch up a few frames at most rather than fast-forward.
+        MaxElapsedTime = TimeSpan.FromMilliseconds(100);
+        IsMouseVisible = true;
+        Window.Title = "Tavvo";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnResized;
+        Window.TextInput += (_, e) => _input.AddTyped(e.Character);
+        // Fonts load while the window and graphics device come up.
+        _fontsLoading = Task.Run(() => new FontSet());
+        // The sound device opens first, so a missing one is known before the game starts.
+        _audio = AudioStartup.Open(_log);
+    }
+
+    /// <summary>The running engine; there from the first update on.</summary>
+    public Engine Engine => _engine ?? throw new InvalidOperationException("The engine starts when the window loads");
+
+    public IAudioBackend Audio => _audio ?? throw new InvalidOperationException("Audio opens when the window starts");
+
+    /// <summary>Changes the frame's input before the engine sees it (scripted runs).</summary>
+    public Func<InputSnapshot, InputSnapshot>? FrameInputFilter { get; set; }
+
+    /// <summary>Called each update before the frame runs; false skips the frame this tick.</summary>
+    public Func<bool>? BeforeFrame { get; set; }
+
+    /// <summary>Run once when the window closes, before anything is disposed.</summary>
+    public Action? Closing { get; set; }
+
+    public int ExitCode { get; set; }
+
+    /// <summary>Frames the engine has run.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Frames shown on screen.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Time from the host's construction to the first frame on screen.</summary>
+    public TimeSpan? FirstFrameAfter { get; private set; }
+
+    /// <summary>Called at the very start of each update (measurements).</summary>
+    public Action<WindowHost>? FrameStarting { get; set; }
+
+    /// <summary>Called after each frame is on screen.</summary>
+    public Action<WindowHost>? FrameShown { get; set; }
+
+    /// <summary>Where notices for the player come from (the save's troubles); shown one after another.</summary>
+    public NoticeSource? Notices { get; set; }
+
+    public PictureAtlas Pictures => _atlas ?? throw new InvalidOperationException("Pictures load with the window");
+
+    protected override void LoadContent()
+    {
+        _fonts = _fontsLoading.GetAwaiter().GetResult();
+        _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
+        _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
+        _canvas = new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height, false,
+            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _present = new SpriteBatch(GraphicsDevice);
+        _engine = _createEngine(_audio!, ScreenInfo.Reference);
+        if (_options.StartScene is { } start) _engine.LoadScene(start);
+    }
+
+    protected override void Update(XnaGameTime gameTime)
+    {
+        FrameStarting?.Invoke(this);
+        var engine = Engine;
+        var keys = Keyboard.GetState();
+        var f11 = keys.IsKeyDown(Keys.F11);
+        if (f11 && !_f11WasDown) ToggleFullScreen();
+        _f11WasDown = f11;
+
+        var focused = engine.Scene?.Ui.Focused is not null;
+        var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds);
+        if (BeforeFrame?.Invoke() != false && engine.Scene is not null)
+        {
+            if (FrameInputFilter is { } filter) input = filter(input);
+            engine.RunFrame(input, FrameSeconds);
+            FramesRun++;
+        }
+        (_audio as SoundEffectAudio)?.Pump();
+        _notices.Update(Notices, engine.Time.UnscaledTime);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(XnaGameTime gameTime)
+    {
+        RenderCanvas(wait: false);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        var vp = Viewport;
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
+            RasterizerState.CullNone);
+        _present.Draw(_canvas!, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Color.White);
+        _present.End();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FramesDrawn++;
+        FirstFrameAfter ??= _clock.Elapsed;
+        FrameShown?.Invoke(this);
+        if (_options.Frames is { } frames && FramesRun >= frames)
+        {
+            if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
+            Exit();
+        }
+    }
+
+    /// <summary>Draws the current state onto the canvas and writes it as PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var pixels = CaptureCanvas();
+        PngWriter.Write(path, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height, pixels);
+    }
+
+    /// <summary>Draws the current state onto the canvas and reads it back as RGBA rows from the top.</summary>
+    public byte[] CaptureCanvas()
+    {
+        RenderCanvas(wait: true);
+        GraphicsDevice.SetRenderTarget(null);
+        var pixels = new byte[_canvas!.Width * _canvas.Height * 4];
+        _canvas.GetData(pixels);
+        return pixels;
+    }
+
+    private CanvasViewport Viewport
+    {
+        get
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            return CanvasViewport.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+    }
+
+    private void RenderCanvas(bool wait)
+    {
+        var scene = _engine?.Scene;
+        if (scene is not null) _renderer!.Prepare(scene, _engine!.Time.UnscaledTime, wait);
+        GraphicsDevice.SetRenderTarget(_canvas);
+        if (scene is null) GraphicsDevice.Clear(Color.Black);
+        else _renderer!.Draw(scene, _engine!.Time.UnscaledTime, settled: wait);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        _resizing = true;
+        _graphics.ToggleFullScreen();
+        _resizing = false;
+    }
+
+    private void OnResized(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var size = Window.ClientBounds;
+        if (size.Width <= 0 || size.Height <= 0) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth == size.Width && pp.BackBufferHeight == size.Height) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = size.Width;
+        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Close();
+        base.OnExiting(sender, args);
+    }
+
+    private void Close()
+    {
+        if (_closed) return;
+        _closed = true;
+        Closing?.Invoke();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Close();
+            _renderer?.Dispose();
+            _atlas?.Dispose();
+            _canvas?.Dispose();
+            _present?.Dispose();
+            (_audio as IDisposable)?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

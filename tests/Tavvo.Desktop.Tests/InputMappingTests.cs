@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Tavvo.Desktop.Tests;
+
+public sealed class InputMappingTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)] // the default window: exact fit
+    [InlineData(1080, 1920, 0, 0, 1080, 1920)]
+    [InlineData(1000, 960, 230, 0, 540, 960)] // wide window: bars left and right
+    [InlineData(540, 1200, 0, 120, 540, 960)] // tall window: bars top and bottom
+    [InlineData(1920, 1080, 656, 0, 608, 1080)] // full screen on a landscape monitor
+    [InlineData(0, 0, 0, 0, 0, 0)] // minimised
+    public void The_canvas_keeps_its_aspect_and_sits_centred(int w, int h, int x, int y, int vw, int vh) =>
+        Assert.Equal(new CanvasViewport(x, y, vw, vh), CanvasViewport.Fit(w, h));
+
+    [Fact]
+    public void Window_points_map_onto_the_canvas_through_the_bars()
+    {
+        var vp = CanvasViewport.Fit(1000, 960);
+        Assert.Equal(Vector2.Zero, vp.ToCanvas(new Vector2(230, 0)));
+        Assert.Equal(new Vector2(1080, 1920), vp.ToCanvas(new Vector2(770, 960)));
+        Assert.Equal(new Vector2(540, 960), vp.ToCanvas(new Vector2(500, 480)));
+        Assert.True(vp.ToCanvas(new Vector2(100, 480)).X < 0, "a click in the left bar lands off the canvas");
+    }
+
+    [Fact]
+    public void Holding_a_direction_tilts_to_35_degrees_in_about_0_15_s_and_letting_go_returns()
+    {
+        var tilt = new TiltEaser();
+        var frames = 0;
+        while (tilt.Step(1, 1 / 60f) < TiltEaser.FullTilt) frames++;
+        Assert.InRange(frames, 7, 9); // reached on the 9th or 10th frame: ~0.15 s
+        Assert.Equal(MathF.Sin(35 * MathF.PI / 180), tilt.Value, 3);
+        Assert.Equal(TiltEaser.FullTilt, tilt.Step(1, 1 / 60f)); // holds, no overshoot
+
+        for (var i = 0; i < 4; i++) tilt.Step(-1, 1 / 60f);
+        Assert.InRange(tilt.Value, 0, TiltEaser.FullTilt); // reversing passes through level, no jump
+        for (var i = 0; i < 30; i++) tilt.Step(0, 1 / 60f);
+        Assert.Equal(0, tilt.Value);
+        Assert.Equal(0, tilt.Step(0, -1)); // a backwards clock moves nothing
+    }
+}

@@ -1,0 +1,97 @@
+using System.Security.Cryptography;
+
+namespace Tavvo.Desktop.Tests;
+
+public sealed class PictureArtTests
+{
+    private static readonly string[] CardNamesInOrder = PictureAtlas.KnownNames
+        .Where(n => CardTier.TryParse(n, out _, out _)).ToArray();
+
+    [Fact]
+    public void There_are_131_cards_each_with_its_own_Russian_name_and_its_own_look()
+    {
+        Assert.Equal(131, CardNamesInOrder.Length);
+        var printed = CardNamesInOrder.Select(n =>
+        {
+            CardTier.TryParse(n, out var t, out var s);
+            return CardNames.Of(t, s);
+        }).ToArray();
+        Assert.Equal(131, printed.Distinct().Count());
+        Assert.All(printed, p => Assert.Matches("^[А-ЯЁа-яё -]+$", p));
+        Assert.All(CardTier.All, t => Assert.Equal(t.Count, CardNames.CountOf(t)));
+
+        var looks = CardTier.All.SelectMany(EmblemArt.LooksFor).ToArray();
+        Assert.Equal(131, looks.Distinct().Count());
+        Assert.All(CardTier.All, t => Assert.Equal(t.Count, EmblemArt.LooksFor(t).Select(l => (l.Family, l.Ornament)).Distinct().Count()));
+    }
+
+    [Theory]
+    [InlineData("Epic7", "Epic", 7)]
+    [InlineData("Tainoe22", "Tainoe", 22)]
+    [InlineData("Exlusive10", "Exlusive", 10)]
+    [InlineData("Epic13", null, 0)] // past the tier's last slot
+    [InlineData("Epic0", null, 0)]
+    [InlineData("Epic07", null, 0)]
+    [InlineData("Common", null, 0)]
+    [InlineData("Legendary1", null, 0)]
+    public void Card_picture_names_are_read_as_tier_and_slot(string name, string? tier, int slot)
+    {
+        var ok = CardTier.TryParse(name, out var t, out var s);
+        Assert.Equal(tier is not null, ok);
+        if (!ok) return;
+        Assert.Equal(tier, t.Prefix);
+        Assert.Equal(slot, s);
+    }
+
+    [Fact]
+    public void Every_known_picture_draws_something_and_no_two_are_the_same()
+    {
+        var images = PictureAtlas.KnownNames.AsParallel().Select(n => (Name: n, Art: PictureArt.Draw(n))).ToArray();
+        foreach (var (name, art) in images)
+        {
+            Assert.Equal(art.Width * art.Height * 4, art.Pixels.Length);
+            var opaque = 0;
+            for (var i = 3; i < art.Pixels.Length; i += 4) if (art.Pixels[i] > 40) opaque++;
+            Assert.True(opaque > art.Width * art.Height / 20, $"'{name}' is nearly empty");
+        }
+        var hashes = images.Select(i => Convert.ToHexString(SHA256.HashData(i.Art.Pixels))).ToArray();
+        Assert.Equal(hashes.Length, hashes.Distinct().Count());
+
+        var card = images.First(i => i.Name == "Rare3").Art;
+        Assert.Equal(5 / 7.0, card.Width / (double)card.Height, 3);
+        Assert.Contains(card.Texts, t => t.Text == "Лунный камень" || t.Text == "Ледяной кристалл");
+        Assert.Contains(card.Texts, t => t.Text == "Редкая");
+        Assert.Contains(card.Texts, t => t.Text == "3");
+    }
+
+    [Theory]
+    [InlineData("Mystery")]
+    [InlineData("")]
+    [InlineData("Icon.Nothing")]
+    [InlineData("Phon9")]
+    public void Unknown_names_get_a_plain_tile(string name)
+    {
+        Assert.False(PictureArt.Knows(name));
+        var art = PictureArt.Draw(name);
+        Assert.Equal((128, 128), (art.Width, art.Height));
+        Assert.Single(art.Texts);
+    }
+
+    [Fact]
+    public void Shapes_are_filled_with_exact_anti_aliased_coverage()
+    {
+        var c = new PixelCanvas(64, 64);
+        c.Fill(Shapes.Circle(32, 32, 20.3f), Palette.White);
+        double area = 0;
+        var partial = 0;
+        for (var y = 0; y < 64; y++)
+        for (var x = 0; x < 64; x++)
+        {
+            var a = c[x, y].W;
+            area += a;
+            if (a is > 0.05f and < 0.95f) partial++;
+        }
+        Assert.Equal(Math.PI * 20.3 * 20.3, area, Math.PI * 20.3 * 20.3 * 0.005);
+        Assert.InRange(partial, 60, 200); // a soft one-pixel rim all round, not a stair-stepped edge
+    }
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tavvo.Platform;
+
+namespace Tavvo.Desktop.Tests.Support;
+
+/// <summary>
+/// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH]`.
+/// Each window gets a process of its own (the window library allows one per process, and the
+/// sound library reads its drivers from the environment at start); figures come back as key=value lines.
+/// SCENE is demo, sheet0…sheet5, blank (a bare window, the yardstick) or art (picture drawing times).
+/// </summary>
+internal static class ChildMain
+{
+    public static int Main(string[] args)
+    {
+        var mode = args.Length > 0 ? args[0] : "demo";
+        var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;
+        var shot = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..];
+        var meter = new FrameMeter(warmUp: Math.Min(60, frames / 3));
+        var audio = "none";
+        long framesRun = 0;
+        var log = new List<string>();
+
+        if (mode == "art") return DrawingTimes();
+        if (mode == "blank")
+        {
+            using var blank = new BlankWindow(frames, meter);
+            blank.Run();
+        }
+        else
+        {
+            ISceneBuilder scene = mode.StartsWith("sheet", StringComparison.Ordinal)
+                ? new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture))
+                : new DemoScene { PlaySounds = args.Contains("sounds") };
+            using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
+            host.FrameStarting = _ => meter.FrameStart();
+            host.FrameShown = _ => meter.FrameEnd();
+            host.Run();
+            audio = host.Audio.GetType().Name;
+            framesRun = host.FramesRun;
+        }
+        Console.WriteLine($"audio={audio}");
+        Console.WriteLine(FormattableString.Invariant($"framesRun={framesRun}"));
+        Console.WriteLine(FormattableString.Invariant($"firstFrameMs={meter.FirstFrame?.TotalMilliseconds ?? -1:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"frameMedianMs={meter.MedianMs:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"frameMeanMs={meter.MeanMs:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"maxBytesPerFrame={meter.MaxBytesPerFrame}"));
+        Console.WriteLine(FormattableString.Invariant($"peakWorkingSetMb={Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1}"));
+        foreach (var line in log) Console.WriteLine($"log={line}");
+        return 0;
+    }
+
+    private static int DrawingTimes()
+    {
+        // How long each picture takes to draw on one core, slowest first.
+        var times = PictureAtlas.KnownNames.Select(n =>
+        {
+            var sw = Stopwatch.StartNew();
+            PictureArt.Draw(n);
+            return (n, sw.Elapsed.TotalMilliseconds);
+        }).OrderByDescending(t => t.TotalMilliseconds).ToArray();
+        foreach (var (n, ms) in times.Take(12)) Console.WriteLine(FormattableString.Invariant($"{n}={ms:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"totalMs={times.Sum(t => t.TotalMilliseconds):F0}"));
+        return 0;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Tavvo.Desktop.Tests.Support;
+
+/// <summary>
+/// Times each frame from the start of its update to the end of its drawing, and counts what
+/// the frame allocated; the first frames (warm-up) are left out of the steady figures.
+/// </summary>
+internal sealed class FrameMeter(int warmUp)
+{
+    private readonly List<double> _ms = [];
+    private readonly List<long> _bytes = [];
+    private long _startTicks;
+    private long _startBytes;
+    private int _frames;
+
+    public TimeSpan? FirstFrame { get; private set; }
+
+    public void FrameStart()
+    {
+        _startBytes = GC.GetAllocatedBytesForCurrentThread();
+        _startTicks = Stopwatch.GetTimestamp();
+    }
+
+    public int FrameEnd()
+    {
+        var ticks = Stopwatch.GetTimestamp() - _startTicks;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        _frames++;
+        FirstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+        if (_frames > warmUp)
+        {
+            _ms.Add(ticks * 1000.0 / Stopwatch.Frequency);
+            _bytes.Add(bytes);
+        }
+        return _frames;
+    }
+
+    public double MedianMs => Median(_ms);
+    public double MeanMs => _ms.Count == 0 ? 0 : _ms.Average();
+    public long MaxBytesPerFrame => _bytes.Count == 0 ? 0 : _bytes.Max();
+    public double MeanBytesPerFrame => _bytes.Count == 0 ? 0 : _bytes.Average();
+
+    private static double Median(List<double> v)
+    {
+        if (v.Count == 0) return 0;
+        var s = v.Order().ToArray();
+        return s[s.Length / 2];
+    }
+}

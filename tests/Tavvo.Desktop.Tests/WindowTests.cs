@@ -1,0 +1,84 @@
+using Tavvo.Desktop.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Tavvo.Desktop.Tests;
+
+[CollectionDefinition("Window", DisableParallelization = true)]
+public sealed class WindowCollection;
+
+/// <summary>Real windows, each in a child process of its own (the window library allows one per process).</summary>
+[Collection("Window")]
+public sealed class WindowTests(ITestOutputHelper output)
+{
+    public static string ShotFolder { get; } = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "shots")).FullName;
+
+    private ChildRun.Result Run(string scene, int frames, params string[] options)
+    {
+        var run = ChildRun.Start(scene, frames, null, options);
+        output.WriteLine(run.Output);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return run;
+    }
+
+    [SkippableFact]
+    public void A_run_of_30_frames_saves_a_screenshot_with_the_Russian_title_drawn()
+    {
+        Display.Require();
+        var path = Path.Combine(ShotFolder, "demo.png");
+        File.Delete(path);
+        var run = Run("demo", 30, "shot=" + path);
+        Assert.Equal(30, run.Number("framesRun"));
+
+        var png = PngImage.Read(path);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        Assert.True(Colours(png, 7) > 500, "the screenshot looks blank");
+
+        var box = DemoScene.TitleBox;
+        Assert.True(CountNear(png, box, DemoScene.TitleColor) > 1500, "the title's colour is missing where the title is");
+        // Beside the title there is none of it: the colour comes from the text, not from the bar behind.
+        Assert.True(CountNear(png, box with { X = 880, Width = 120 }, DemoScene.TitleColor) < 50);
+    }
+
+    [SkippableFact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        Display.Require();
+        var run = Run("demo", 240);
+        output.WriteLine($"update+draw median {run.Values["frameMedianMs"]} ms");
+        Assert.Equal(0, run.Number("maxBytesPerFrame"));
+    }
+
+    [SkippableFact]
+    public void Contact_sheets_of_every_picture_are_drawn()
+    {
+        Display.Require();
+        for (var page = 0; page < ContactSheet.Pages; page++)
+        {
+            var path = Path.Combine(ShotFolder, $"sheet{page}.png");
+            File.Delete(path);
+            var run = Run("sheet" + page, 3, "shot=" + path);
+            Assert.True(Colours(PngImage.Read(path), 5) > 300, $"sheet {page} looks blank");
+            if (page == ContactSheet.CardPages) Assert.Contains(run.Log, l => l.Contains("'Mystery'", StringComparison.Ordinal));
+        }
+    }
+
+    private static int Colours(PngImage png, int step)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < png.Height; y += step)
+        for (var x = 0; x < png.Width; x += step) colours.Add(png[x, y]);
+        return colours.Count;
+    }
+
+    private static int CountNear(PngImage png, Tavvo.Platform.RectF box, Tavvo.Platform.Rgba colour)
+    {
+        var near = 0;
+        for (var y = (int)box.Y; y < box.Bottom; y++)
+        for (var x = (int)box.X; x < box.Right; x++)
+        {
+            var (r, g, b) = png[x, y];
+            if (Math.Abs(r - colour.R * 255) + Math.Abs(g - colour.G * 255) + Math.Abs(b - colour.B * 255) < 60) near++;
+        }
+        return near;
+    }
+}
