@@ -31,12 +31,12 @@ public sealed class WindowTests(ITestOutputHelper output)
 
         var png = PngImage.Read(path);
         Assert.Equal((1080, 1920), (png.Width, png.Height));
-        Assert.True(Colours(png, 7) > 500, "the screenshot looks blank");
+        Assert.True(png.CountColours(7) > 500, "the screenshot looks blank");
 
         var box = DemoScene.TitleBox;
-        Assert.True(CountNear(png, box, DemoScene.TitleColor) > 1500, "the title's colour is missing where the title is");
+        Assert.True(png.CountNear(box, DemoScene.TitleColor) > 1500, "the title's colour is missing where the title is");
         // Beside the title there is none of it: the colour comes from the text, not from the bar behind.
-        Assert.True(CountNear(png, box with { X = 880, Width = 120 }, DemoScene.TitleColor) < 50);
+        Assert.True(png.CountNear(box with { X = 880, Width = 120 }, DemoScene.TitleColor) < 50);
     }
 
     [SkippableFact]
@@ -57,28 +57,8 @@ public sealed class WindowTests(ITestOutputHelper output)
             var path = Path.Combine(ShotFolder, $"sheet{page}.png");
             File.Delete(path);
             var run = Run("sheet" + page, 3, "shot=" + path);
-            Assert.True(Colours(PngImage.Read(path), 5) > 300, $"sheet {page} looks blank");
+            Assert.True(PngImage.Read(path).CountColours(5) > 300, $"sheet {page} looks blank");
             if (page == ContactSheet.CardPages) Assert.Contains(run.Log, l => l.Contains("'Mystery'", StringComparison.Ordinal));
         }
-    }
-
-    private static int Colours(PngImage png, int step)
-    {
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < png.Height; y += step)
-        for (var x = 0; x < png.Width; x += step) colours.Add(png[x, y]);
-        return colours.Count;
-    }
-
-    private static int CountNear(PngImage png, Tavvo.Platform.RectF box, Tavvo.Platform.Rgba colour)
-    {
-        var near = 0;
-        for (var y = (int)box.Y; y < box.Bottom; y++)
-        for (var x = (int)box.X; x < box.Right; x++)
-        {
-            var (r, g, b) = png[x, y];
-            if (Math.Abs(r - colour.R * 255) + Math.Abs(g - colour.G * 255) + Math.Abs(b - colour.B * 255) < 60) near++;
-        }
-        return near;
     }
 }

@@ -1,10 +1,12 @@
+using Tavvo.Platform;
+
 namespace Tavvo.Desktop;
 
 /// <summary>How the window host starts and, for scripted runs, when it stops by itself.</summary>
 public sealed record WindowHostOptions
 {
     /// <summary>The scene loaded at start; none for scripted runs, which load their own.</summary>
-    public int? StartScene { get; init; }
+    public int? StartScene { get; init; } = SceneIds.Hub;
 
     /// <summary>Quit by itself after this many frames.</summary>
     public int? Frames { get; init; }

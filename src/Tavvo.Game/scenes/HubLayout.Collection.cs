@@ -16,7 +16,7 @@ internal static partial class HubLayout
     /// <summary>Every slot of the nine tiers under its tier's header, in one scroll area.</summary>
     public static void Collection(InterfaceRoot ui, Game game, HubView view)
     {
-        var panel = game.CollectionPanel = Panel(ui.Root, "CollectionPanel", Middle, Palette.Surface, active: false);
+        var panel = game.CollectionPanel = Panel(ui.Root, "CollectionPanel", Middle, Palette.Sheet, active: false);
         panel.OnBack = game.CollectionButton;
         view.TotalLabel = Label(panel, "CollectionTotal", UiRect.Centered(540, 72, 1000, 96), "", TitleSize, Palette.Gold, bold: true);
 

@@ -21,7 +21,7 @@ internal static partial class HubLayout
     {
         var bar = ui.Add(new UiImage("TopBar", UiRect.TopStrip(0, TopBarHeight)) { Color = Palette.Bar });
         Picture(bar, "Icon.Coin", UiRect.Centered(95, 80, 96, 96), "Icon.Coin");
-        game.moneyText = Label(bar, "moneyText", UiRect.Centered(470, 80, 700, 110), "0$", 68, Palette.Gold,
+        game.moneyText = Label(bar, "moneyText", UiRect.Centered(510, 80, 660, 110), "0$", 68, Palette.Gold,
             bold: true, align: TextAlign.Left);
     }
 

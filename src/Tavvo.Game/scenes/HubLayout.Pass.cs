@@ -35,14 +35,14 @@ internal static partial class HubLayout
     public static void PassProgressOnResult(Game game, TavvoPass pass)
     {
         var panel = game.OpenPanel;
-        Label(panel, "OpenPanel.PassCaption", UiRect.Centered(540, 1540, 500, 50), "Прогресс пасса", 34, Palette.Muted);
-        pass.packsTextForPass1B = Label(panel, "packsTextForPass1B", UiRect.Centered(540, 1590, 500, 56), "0/150", 44, Palette.Gold, bold: true);
+        Label(panel, "OpenPanel.PassCaption", UiRect.Centered(880, 120, 320, 50), "Прогресс пасса", 34, Palette.Muted);
+        pass.packsTextForPass1B = Label(panel, "packsTextForPass1B", UiRect.Centered(880, 175, 320, 60), "0/150", 48, Palette.Gold, bold: true);
     }
 
     /// <summary>The pass panel: level, progress, the level shop, and the 20 levels of both tracks in a scroll list.</summary>
     public static void PassPanel(InterfaceRoot ui, TavvoPass pass, Game game, NumberText numbers)
     {
-        var panel = pass.TavvoPassPanel = Panel(ui.Root, "TavvoPassPanel", Middle, Palette.Surface, active: false);
+        var panel = pass.TavvoPassPanel = Panel(ui.Root, "TavvoPassPanel", Middle, Palette.Sheet, active: false);
         panel.OnBack = pass.CloseTavvoPass;
         Label(panel, "Pass.Title", UiRect.Centered(540, 70, 700, 90), "Тавво Пасс", TitleSize, Palette.Gold, bold: true);
         Button(panel, "Pass.Close", UiRect.Centered(990, 70, 110, 110), "", pass.CloseTavvoPass, Palette.Round).CornerRadius = 55;
@@ -55,11 +55,11 @@ internal static partial class HubLayout
         pass.levelPassText = Label(level, "levelPassText", UiRect.Fill(), "1", 64, Palette.Night, bold: true);
         Label(panel, "Pass.LevelCaption", UiRect.Centered(140, 350, 220, 44), "уровень", 34, Palette.Muted);
 
-        Label(panel, "Pass.ProgressCaption", UiRect.Centered(560, 175, 560, 50), "До следующего уровня", 36, Palette.Muted, align: TextAlign.Left);
-        pass.BarPassMenu = ProgressBar(panel, "BarPassMenu", UiRect.Centered(560, 235, 560, 54));
-        pass.packsTextForPass = Label(panel, "packsTextForPass", UiRect.Centered(560, 235, 560, 54), "0/150", 36, Palette.Text, bold: true);
-        pass.packsTextForPass1 = Label(panel, "packsTextForPass1", UiRect.Centered(560, 300, 560, 44), "0/150", 30, Palette.Muted, align: TextAlign.Left);
-        pass.MoneyText = Label(panel, "Pass.MoneyText", UiRect.Centered(560, 360, 560, 60), "0$", 48, Palette.Gold, bold: true, align: TextAlign.Left);
+        Label(panel, "Pass.ProgressCaption", UiRect.Centered(535, 185, 470, 50), "До следующего уровня", 36, Palette.Muted, align: TextAlign.Left);
+        pass.BarPassMenu = ProgressBar(panel, "BarPassMenu", UiRect.Centered(535, 245, 470, 54));
+        pass.packsTextForPass = Label(panel, "packsTextForPass", UiRect.Centered(535, 245, 470, 54), "0/150", 36, Palette.Text, bold: true);
+        Picture(panel, "Pass.Coin", UiRect.Centered(330, 335, 64, 64), "Icon.Coin");
+        pass.MoneyText = Label(panel, "Pass.MoneyText", UiRect.Centered(575, 335, 400, 64), "0$", 48, Palette.Gold, bold: true, align: TextAlign.Left);
 
         var buy = Button(panel, "BuyNewLevel", UiRect.Centered(935, 280, 230, 170), "", pass.BuyNewLevel, Palette.Action);
         Label(buy, "BuyNewLevel.Caption", UiRect.Centered(115, 55, 220, 50), "Купить", 38, Palette.Text, bold: true);
@@ -97,9 +97,8 @@ internal static partial class HubLayout
             var tile = RewardTile(content, opName, UiRect.Centered(x, top + PassRow / 2, TileWidth, TileHeight),
                 PassRewards.Get(track, n), claim, numbers, track == PassTrack.Second);
             var tick = Panel(tile, track == PassTrack.Free ? $"FreePassGal{n}" : $"TavvPassGal{n}", UiRect.Fill(),
-                Palette.Night.WithAlpha(0.62f), false, 30);
-            tick.Add(new UiImage(tick.Name + ".Tick", UiRect.At(1, 0.5f, -60, 0, 96, 96)) { Picture = new Picture("Tick"), BlocksPointer = false });
-            Label(tick, tick.Name + ".Text", UiRect.At(0, 0.5f, 150, 0, 260, 60), "Получено", 38, Palette.NewCard, bold: true);
+                Palette.Night.WithAlpha(0.72f), false, 30);
+            tick.Add(new UiImage(tick.Name + ".Tick", UiRect.At(0.5f, 0.5f, 0, 0, 110, 110)) { Picture = new Picture("Tick"), BlocksPointer = false });
             typeof(TavvoPass).GetField(tick.Name)!.SetValue(pass, tick);
         }
     }
@@ -124,10 +123,13 @@ internal static partial class HubLayout
             Color = Palette.Row, CornerRadius = 30, Border = Palette.Gold,
         });
         tile.Add(new UiImage("AllPass20.Icon", UiRect.At(0, 0.5f, 90, 0, 110, 110)) { Picture = new Picture("Icon.Coin"), BlocksPointer = false });
-        Label(tile, "AllPass20.Amount", UiRect.At(0, 0.5f, 390, -36, 440, 64),
+        Label(tile, "AllPass20.Amount", UiRect.At(0, 0.5f, 390, -50, 440, 64),
             Game.FormatNum(reward.Amount, numbers.Culture) + "$ за награду", 42, Palette.Gold, bold: true, align: TextAlign.Left);
-        Label(tile, "AllPass20.CountCaption", UiRect.At(0, 0.5f, 330, 40, 320, 54), "Доступно наград:", 36, Palette.Muted, align: TextAlign.Left);
-        pass.OtFreePass20MoneyText = Label(tile, "OtFreePass20MoneyText", UiRect.At(0, 0.5f, 560, 40, 120, 54), "0", 44, Palette.Text, bold: true, align: TextAlign.Left);
+        Label(tile, "AllPass20.CountCaption", UiRect.At(0, 0.5f, 330, 20, 320, 50), "Доступно наград:", 34, Palette.Muted, align: TextAlign.Left);
+        pass.OtFreePass20MoneyText = Label(tile, "OtFreePass20MoneyText", UiRect.At(0, 0.5f, 560, 20, 120, 50), "0", 42, Palette.Text, bold: true, align: TextAlign.Left);
+        // On the top level each further 150 counts earns one more reward; this is the way there.
+        Label(tile, "AllPass20.NextCaption", UiRect.At(0, 0.5f, 330, 70, 320, 44), "До следующей:", 30, Palette.Muted, align: TextAlign.Left);
+        pass.packsTextForPass1 = Label(tile, "packsTextForPass1", UiRect.At(0, 0.5f, 560, 70, 120, 44), "0/150", 32, Palette.Muted, align: TextAlign.Left);
     }
 
     private static UiButton RewardTile(UiElement parent, string name, UiRect rect, PassReward reward, Action claim,

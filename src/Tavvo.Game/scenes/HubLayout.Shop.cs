@@ -10,7 +10,7 @@ internal static partial class HubLayout
 
     public static void ShopPanel(InterfaceRoot ui, Game game, NumberText numbers)
     {
-        var panel = game.ShopPanel = Panel(ui.Root, "ShopPanel", Middle, Palette.Surface, active: false);
+        var panel = game.ShopPanel = Panel(ui.Root, "ShopPanel", Middle, Palette.Sheet, active: false);
         panel.OnBack = game.OnShopButton;
         Label(panel, "ShopTitle", UiRect.Centered(540, 80, 1000, 96), "Магазин упаковок", TitleSize, Palette.Text, bold: true);
         Action[] buy = [game.PlusEpicPacks, game.PlusMiphicPacks, game.PlusLegendPacks,

@@ -9,6 +9,9 @@ internal static class Palette
     public static readonly Rgba Night = Rgba.FromHex("#0B0F2A");
     public static readonly Rgba Bar = Rgba.FromHex("#141A46F2");
     public static readonly Rgba Surface = Rgba.FromHex("#1A2157EB");
+
+    // Full-screen panels (collection, shop, pass) are opaque, so the page under them never shows through.
+    public static readonly Rgba Sheet = Rgba.FromHex("#161C4E");
     public static readonly Rgba Row = Rgba.FromHex("#252E6E");
     public static readonly Rgba Edge = Rgba.FromHex("#3D4AA8");
     public static readonly Rgba Backdrop = Rgba.FromHex("#060923D9");

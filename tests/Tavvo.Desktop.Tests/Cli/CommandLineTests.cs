@@ -27,6 +27,32 @@ public sealed class CommandLineTests
         Assert.Contains("\"money\":1000", second.Lines[0]);
     }
 
+    [Fact]
+    public void The_documented_example_script_runs_against_the_hub()
+    {
+        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
+        var r = GameProcess.Run(["--headless", "--store", save, "--culture", "en-US", "--script", "-"], """
+            store float money 1000
+            store int Score 120
+            scene 0
+            print Game.money
+            print Game.moneyText
+            rng float 10
+            rng int 4
+            call Game.OpenBox
+            print Game.PovtorkaText
+            print store
+            """);
+        Assert.True(r.ExitCode == 0, r.Error);
+        Assert.Equal("""{"Game.money":1120}""", r.Lines[0]);
+        Assert.Equal("""{"Game.moneyText":{"text":"1.12 K$","color":"#FFD45AFF"}}""", r.Lines[1]);
+        Assert.Equal("""{"Game.PovtorkaText":{"text":"НОВОЕ!","color":"#5BE584FF"}}""", r.Lines[2]);
+        Assert.Contains("\"Common5I\":1", r.Lines[3]);
+        Assert.Contains("\"Score\":0", r.Lines[3]);
+        Assert.Contains("\"money\":1120", r.Lines[3]);
+        Assert.EndsWith("\"unflushed\":[]}}", r.Lines[3]);
+    }
+
     [Theory]
     [InlineData("scene 0\nframes 2\nfrobnicate\n", "line 3")]
     [InlineData("scene 0\nprint Nobody.x\n", "line 2")]

@@ -27,6 +27,28 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>How many distinct colours a grid of every <paramref name="step"/>-th pixel holds; a blank frame has a handful.</summary>
+    public int CountColours(int step)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < Height; y += step)
+        for (var x = 0; x < Width; x += step) colours.Add(this[x, y]);
+        return colours.Count;
+    }
+
+    /// <summary>Pixels inside <paramref name="box"/> close to <paramref name="colour"/>: where a label of that colour is drawn.</summary>
+    public int CountNear(Tavvo.Platform.RectF box, Tavvo.Platform.Rgba colour, int tolerance = 60)
+    {
+        var near = 0;
+        for (var y = Math.Max(0, (int)box.Y); y < Math.Min(Height, box.Bottom); y++)
+        for (var x = Math.Max(0, (int)box.X); x < Math.Min(Width, box.Right); x++)
+        {
+            var (r, g, b) = this[x, y];
+            if (Math.Abs(r - colour.R * 255) + Math.Abs(g - colour.G * 255) + Math.Abs(b - colour.B * 255) < tolerance) near++;
+        }
+        return near;
+    }
+
     public static PngImage Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

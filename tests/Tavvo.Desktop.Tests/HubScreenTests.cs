@@ -1,0 +1,132 @@
+using Tavvo.Desktop.Tests.Cli;
+using Tavvo.Desktop.Tests.Support;
+using Tavvo.Platform;
+using Tavvo.Scenes;
+using Xunit.Abstractions;
+
+namespace Tavvo.Desktop.Tests;
+
+/// <summary>
+/// The hub's screens as a player sees them, drawn by the real game in its window from one script:
+/// each screenshot must hold a picture, and the screen's main text must be drawn where it belongs.
+/// </summary>
+[Collection("Window")]
+public sealed class HubScreenTests(ITestOutputHelper output)
+{
+    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(WindowTests.ShotFolder, "hub")).FullName;
+
+    private static readonly string Script = $"""
+        store clear
+        scene 0
+        call Game.StartButton
+        frames 20
+        screenshot {Shot("packs")}
+        call Game.CollectionButton
+        frames 20
+        screenshot {Shot("collection-fresh")}
+        call Game.CollectionButton
+        rng float 10
+        rng int 3
+        call Game.OpenBox
+        frames 40
+        screenshot {Shot("new-card")}
+        call Game.Zabrat
+        rng float 10
+        rng int 3
+        call Game.OpenBox
+        frames 40
+        screenshot {Shot("duplicate")}
+        call Game.Zabrat
+        call Game.OnShopButton
+        frames 20
+        screenshot {Shot("shop")}
+        call Game.OnShopButton
+        call TavvoPass.OnClickTavvoPassButton
+        frames 20
+        screenshot {Shot("pass-fresh")}
+        scene 1
+        store int Rare2I 1
+        store int Epic7I 1
+        store int Legend3I 1
+        store int Tainoe12I 1
+        store int Lost1I 1
+        store int levelPass 20
+        store int OtFreePass20Money 2
+        store int colvBoxOpen 75
+        store float money 52000
+        scene 0
+        call Game.CollectionButton
+        frames 20
+        screenshot {Shot("collection-partial")}
+        call Game.CollectionButton
+        call TavvoPass.OnClickTavvoPassButton
+        call TavvoPass.FreePass1
+        call TavvoPass.TavvPass1
+        call TavvoPass.FreePass5
+        call TavvoPass.TavvPass10
+        call TavvoPass.AllPass20
+        frames 20
+        screenshot {Shot("pass-top")}
+        """;
+
+    /// <summary>Screen, the label that must be drawn on it, and that label's colour as the hub gives it.</summary>
+    public static TheoryData<string, string> Screens => new()
+    {
+        { "packs", "Box1.Title" },
+        { "collection-fresh", "CollectionTotal" },
+        { "new-card", "PovtorkaText" },
+        { "duplicate", "PovtorkaText" },
+        { "shop", "ShopTitle" },
+        { "pass-fresh", "Pass.Title" },
+        { "collection-partial", "CollectionTotal" },
+        { "pass-top", "Pass.Title" },
+    };
+
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
+    {
+        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
+        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
+        return GameProcess.Run(["--store", save, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
+    });
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void Each_hub_screen_is_drawn_with_its_main_text(string screen, string label)
+    {
+        Display.Require();
+        var run = Drawn.Value;
+        Assert.True(run.ExitCode == 0, run.Error);
+        var png = PngImage.Read(Shot(screen));
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        Assert.True(png.CountColours(7) > 300, $"{screen} looks blank");
+
+        var (box, colour) = Placed(screen, label);
+        var near = png.CountNear(box, colour);
+        output.WriteLine($"{screen}: {near} pixels of {label}'s colour {colour} in {box}");
+        Assert.True(near > 400, $"{screen}: {label} is not drawn ({near} pixels of its colour)");
+    }
+
+    [SkippableFact]
+    public void A_new_card_and_a_duplicate_are_told_apart_by_colour()
+    {
+        Display.Require();
+        Assert.True(Drawn.Value.ExitCode == 0, Drawn.Value.Error);
+        var (box, green) = Placed("new-card", "PovtorkaText");
+        var (_, blue) = Placed("duplicate", "PovtorkaText");
+        Assert.True(PngImage.Read(Shot("new-card")).CountNear(box, blue, 40) < 50);
+        Assert.True(PngImage.Read(Shot("duplicate")).CountNear(box, green, 40) < 50);
+    }
+
+    private static string Shot(string name) => Path.Combine(Folder, name + ".png");
+
+    /// <summary>Where a label sits and the colour it has on that screen, read from the same hub built headless.</summary>
+    private static (RectF Box, Rgba Colour) Placed(string screen, string label)
+    {
+        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Builder);
+        engine.LoadScene(SceneIds.Hub);
+        var game = engine.Scene!.Find<Tavvo.Core.Game>()!;
+        var element = (UiLabel)engine.Scene.Ui.Root.FindByName(label)!;
+        var colour = screen == "duplicate" ? game.Blue : screen == "new-card" ? game.Green : element.Color;
+        return (UiLayout.CanvasRect(element), colour);
+    }
+}
