@@ -8,7 +8,7 @@ FRAMES=${FRAMES:-480}
 dotnet build tests/Tavvo.Desktop.Tests -c Release -v q -nologo >/dev/null
 dll=tests/Tavvo.Desktop.Tests/bin/Release/net10.0/Tavvo.Desktop.Tests.dll
 for i in $(seq "$RUNS"); do
-  for mode in blank demo; do
+  for mode in blank ${MODES:-demo hub}; do
     dotnet "$dll" "$mode" "$FRAMES" 2>/dev/null | grep -E 'firstFrameMs|frameMedianMs|peakWorkingSetMb|maxBytesPerFrame' | sed "s/^/$mode /"
   done
 done | python3 -c '
@@ -20,7 +20,8 @@ for line in sys.stdin:
     v.setdefault((mode, k), []).append(float(x))
 med = {k: statistics.median(x) for k, x in v.items()}
 for k in sorted(v): print(f"{k[0]:6} {k[1]:18} median {med[k]:9.2f}   runs {v[k]}")
-for label, key in [("start-up to first frame", "firstFrameMs"), ("steady frame (update+draw)", "frameMedianMs"), ("peak working set", "peakWorkingSetMb")]:
-    r = med[("demo", key)] / med[("blank", key)]
-    print(f"ratio {label:28} {r:.2f}")
+for mode in sorted({m for m, _ in v} - {"blank"}):
+    for label, key in [("start-up to first frame", "firstFrameMs"), ("steady frame (update+draw)", "frameMedianMs"), ("peak working set", "peakWorkingSetMb")]:
+        r = med[(mode, key)] / med[("blank", key)]
+        print(f"ratio {mode:5} {label:28} {r:.2f}")
 '
