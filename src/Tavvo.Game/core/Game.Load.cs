@@ -52,7 +52,7 @@ public sealed partial class Game
     {
         foreach (var tier in Tiers.Drawn)
             for (var i = 0; i < tier.Slots; i++)
-                SlotAccess.Write(this, tier.FirstSlot + i, Store.GetInt(tier.SlotKeys[i]));
+                SlotAccess.Set(this, tier.FirstSlot + i, Store.GetInt(tier.SlotKeys[i]));
 
         Error404I = Store.GetInt("Error404I");
         Error128I = Store.GetInt("Error128I");
@@ -61,7 +61,7 @@ public sealed partial class Game
         for (var i = 0; i < exclusive.Slots; i++)
         {
             var value = i < Tiers.AlwaysOwnedExclusives ? 1 : Store.GetInt(exclusive.SlotKeys[i]);
-            SlotAccess.Write(this, exclusive.FirstSlot + i, value);
+            SlotAccess.Set(this, exclusive.FirstSlot + i, value);
         }
 
         money = Store.GetFloat("money");
@@ -102,7 +102,7 @@ public sealed partial class Game
     private void SaveTier(Tier tier)
     {
         for (var i = 0; i < tier.Slots; i++)
-            Store.SetInt(tier.SlotKeys[i], SlotAccess.Read(this, tier.FirstSlot + i));
+            Store.SetInt(tier.SlotKeys[i], SlotAccess.Get(this, tier.FirstSlot + i));
         Store.Flush();
     }
 
@@ -112,7 +112,7 @@ public sealed partial class Game
         foreach (var tier in Tiers.All)
         {
             var owned = OwnedArray(tier);
-            for (var i = 0; i < tier.Slots; i++) owned[i] = SlotAccess.Read(this, tier.FirstSlot + i);
+            for (var i = 0; i < tier.Slots; i++) owned[i] = SlotAccess.Get(this, tier.FirstSlot + i);
         }
     }
 
@@ -122,7 +122,7 @@ public sealed partial class Game
         foreach (var tier in Tiers.Drawn)
         {
             var owned = OwnedArray(tier);
-            for (var i = 0; i < tier.Slots; i++) SlotAccess.Write(this, tier.FirstSlot + i, owned[i]);
+            for (var i = 0; i < tier.Slots; i++) SlotAccess.Set(this, tier.FirstSlot + i, owned[i]);
         }
     }
 

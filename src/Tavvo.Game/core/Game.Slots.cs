@@ -1,5 +1,3 @@
-using System.Linq.Expressions;
-using System.Reflection;
 using Tavvo.Platform;
 
 namespace Tavvo.Core;
@@ -7,10 +5,10 @@ namespace Tavvo.Core;
 public sealed partial class Game
 {
     /// <summary>Reads the ownership field of catalogue slot <paramref name="slot"/> (0 to 130).</summary>
-    internal int OwnershipField(int slot) => SlotAccess.Read(this, slot);
+    internal int OwnershipField(int slot) => SlotAccess.Get(this, slot);
 
     /// <summary>Sets the ownership field of catalogue slot <paramref name="slot"/> (0 to 130).</summary>
-    internal void SetOwnershipField(int slot, int value) => SlotAccess.Write(this, slot, value);
+    internal void SetOwnershipField(int slot, int value) => SlotAccess.Set(this, slot, value);
 
     /// <summary>The tier's ownership array, in place.</summary>
     internal ref List<int> OwnedArray(Tier tier)
@@ -63,37 +61,6 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>
-    /// One read and one write over all 131 ownership fields, compiled once from the catalogue so
-    /// the logic can walk slots by number while the fields stay plain public ints.
-    /// </summary>
-    private static class SlotAccess
-    {
-        public static readonly Func<Game, int, int> Read;
-        public static readonly Action<Game, int, int> Write;
-
-        static SlotAccess()
-        {
-            var fields = Tiers.All
-                .SelectMany(t => t.SlotKeys)
-                .Select(name => typeof(Game).GetField(name, BindingFlags.Public | BindingFlags.Instance)
-                    ?? throw new InvalidOperationException($"Game has no ownership field {name}"))
-                .ToArray();
-
-            var game = Expression.Parameter(typeof(Game), "game");
-            var slot = Expression.Parameter(typeof(int), "slot");
-            var value = Expression.Parameter(typeof(int), "value");
-            var outOfRange = Expression.Throw(Expression.New(
-                typeof(ArgumentOutOfRangeException).GetConstructor([typeof(string)])!, Expression.Constant("slot")));
-
-            var reads = fields.Select((f, i) => Expression.SwitchCase(Expression.Field(game, f), Expression.Constant(i)));
-            Read = Expression.Lambda<Func<Game, int, int>>(
-                Expression.Switch(slot, Expression.Block(outOfRange, Expression.Constant(0)), [.. reads]), game, slot).Compile();
-
-            var writes = fields.Select((f, i) => Expression.SwitchCase(
-                Expression.Block(typeof(void), Expression.Assign(Expression.Field(game, f), value)), Expression.Constant(i)));
-            Write = Expression.Lambda<Action<Game, int, int>>(
-                Expression.Switch(typeof(void), slot, outOfRange, null, [.. writes]), game, slot, value).Compile();
-        }
-    }
+    // The 131 ownership fields in catalogue order, walked by slot number.
+    private static readonly FieldFamily<Game, int> SlotAccess = new(Tiers.All.SelectMany(t => t.SlotKeys));
 }

@@ -24,7 +24,7 @@ public sealed partial class TavvoPass
         levelPass = Store.GetInt("levelPass");
         foreach (var track in Enum.GetValues<PassTrack>())
             for (var level = 1; level <= PassRewards.TrackLevels; level++)
-                Flags(track).Set(this, level, Store.GetInt(Flags(track).Name(level)));
+                Flags(track).Set(this, level - 1, Store.GetInt(Flags(track).Name(level - 1)));
         OtFreePass20Money = Store.GetInt("OtFreePass20Money");
         versionTavvoPass17 = Store.GetInt("versionTavvoPass17");
     }
@@ -34,13 +34,13 @@ public sealed partial class TavvoPass
         Profile.colvBoxOpen = 0;
         foreach (var track in Enum.GetValues<PassTrack>())
             for (var level = 1; level <= PassRewards.TrackLevels; level++)
-                Flags(track).Set(this, level, 0);
+                Flags(track).Set(this, level - 1, 0);
         OtFreePass20Money = 0;
         levelPass = 1;
         versionTavvoPass17 = SeasonDone;
         foreach (var track in Enum.GetValues<PassTrack>())
             for (var level = 1; level <= PassRewards.TrackLevels; level++)
-                Store.SetInt(Flags(track).Name(level), 0);
+                Store.SetInt(Flags(track).Name(level - 1), 0);
         Store.SetInt("OtFreePass20Money", 0);
         Store.SetInt("levelPass", 1);
         Store.SetInt("versionTavvoPass17", SeasonDone);
@@ -117,7 +117,7 @@ public sealed partial class TavvoPass
         if (levelPass >= 1 && levelPass <= PassRewards.TrackLevels)
         {
             ubrat();
-            Need(Markers.Get(this, levelPass), Markers.Name(levelPass)).Active = true;
+            Need(Markers.Get(this, levelPass - 1), Markers.Name(levelPass - 1)).Active = true;
         }
         else if (levelPass == PassRewards.TopLevel)
         {
@@ -128,7 +128,7 @@ public sealed partial class TavvoPass
     public void ubrat()
     {
         for (var level = 1; level <= PassRewards.TrackLevels; level++)
-            Need(Markers.Get(this, level), Markers.Name(level)).Active = false;
+            Need(Markers.Get(this, level - 1), Markers.Name(level - 1)).Active = false;
     }
 
     public void CheckGal()
@@ -173,7 +173,7 @@ public sealed partial class TavvoPass
     private void ShowTakenTicks(PassTrack track)
     {
         for (var level = 1; level <= PassRewards.TrackLevels; level++)
-            if (Flags(track).Get(this, level) == 1)
-                Need(Ticks(track).Get(this, level), Ticks(track).Name(level)).Active = true;
+            if (Flags(track).Get(this, level - 1) == 1)
+                Need(Ticks(track).Get(this, level - 1), Ticks(track).Name(level - 1)).Active = true;
     }
 }

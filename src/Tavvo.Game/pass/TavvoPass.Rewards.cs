@@ -63,16 +63,16 @@ public sealed partial class TavvoPass
     private void Claim(PassTrack track, int level)
     {
         var flags = Flags(track);
-        if (flags.Get(this, level) != 0) return;
+        if (flags.Get(this, level - 1) != 0) return;
         if (levelPass < level) return;
         var reward = PassRewards.Get(track, level);
         Pay(reward);
-        flags.Set(this, level, 1);
-        Store.SetInt(flags.Name(level), 1);
+        flags.Set(this, level - 1, 1);
+        Store.SetInt(flags.Name(level - 1), 1);
         // A money reward is stored together with its flag: taken and paid, or neither.
         if (reward.Payout == PassPayout.Money) Store.SetFloat("money", Wallet.money);
         Store.Flush();
-        Need(Ticks(track).Get(this, level), Ticks(track).Name(level)).Active = true;
+        Need(Ticks(track).Get(this, level - 1), Ticks(track).Name(level - 1)).Active = true;
         if (track == PassTrack.Free) CheckGal();
         else PassCheckGal();
     }

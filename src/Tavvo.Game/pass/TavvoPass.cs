@@ -48,17 +48,18 @@ public sealed partial class TavvoPass : Component
     public UiLabel? OtFreePass20MoneyText;
     public UiPanel? BoxPanel;
 
-    private static readonly NumberedFields<TavvoPass, int> FreeFlags = new("FreePass", "Get", 1, PassRewards.TrackLevels);
-    private static readonly NumberedFields<TavvoPass, int> SecondFlags = new("TavvPass", "Get", 1, PassRewards.TrackLevels);
-    private static readonly NumberedFields<TavvoPass, UiPanel?> FreeTicks = new("FreePassGal", "", 1, PassRewards.TrackLevels);
-    private static readonly NumberedFields<TavvoPass, UiPanel?> SecondTicks = new("TavvPassGal", "", 1, PassRewards.TrackLevels);
-    private static readonly NumberedFields<TavvoPass, UiPanel?> Markers = new("palkalevel", "", 1, PassRewards.TrackLevels);
+    // Families indexed by level − 1.
+    private static readonly FieldFamily<TavvoPass, int> FreeFlags = FieldFamily<TavvoPass, int>.Numbered("FreePass", "Get", 1, PassRewards.TrackLevels);
+    private static readonly FieldFamily<TavvoPass, int> SecondFlags = FieldFamily<TavvoPass, int>.Numbered("TavvPass", "Get", 1, PassRewards.TrackLevels);
+    private static readonly FieldFamily<TavvoPass, UiPanel?> FreeTicks = FieldFamily<TavvoPass, UiPanel?>.Numbered("FreePassGal", "", 1, PassRewards.TrackLevels);
+    private static readonly FieldFamily<TavvoPass, UiPanel?> SecondTicks = FieldFamily<TavvoPass, UiPanel?>.Numbered("TavvPassGal", "", 1, PassRewards.TrackLevels);
+    private static readonly FieldFamily<TavvoPass, UiPanel?> Markers = FieldFamily<TavvoPass, UiPanel?>.Numbered("palkalevel", "", 1, PassRewards.TrackLevels);
 
-    private static NumberedFields<TavvoPass, int> Flags(PassTrack track) => track == PassTrack.Free ? FreeFlags : SecondFlags;
-    private static NumberedFields<TavvoPass, UiPanel?> Ticks(PassTrack track) => track == PassTrack.Free ? FreeTicks : SecondTicks;
+    private static FieldFamily<TavvoPass, int> Flags(PassTrack track) => track == PassTrack.Free ? FreeFlags : SecondFlags;
+    private static FieldFamily<TavvoPass, UiPanel?> Ticks(PassTrack track) => track == PassTrack.Free ? FreeTicks : SecondTicks;
 
     /// <summary>The claim flag of a reward (0 not taken, 1 taken).</summary>
-    public int Flag(PassTrack track, int level) => Flags(track).Get(this, level);
+    public int Flag(PassTrack track, int level) => Flags(track).Get(this, level - 1);
 
     private Game Profile => boxOpen ?? throw new InvalidOperationException("TavvoPass.boxOpen is not set");
     private Game Wallet => money ?? throw new InvalidOperationException("TavvoPass.money is not set");
