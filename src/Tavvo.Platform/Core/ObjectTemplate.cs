@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tavvo.Platform;
 
 /// <summary>A recipe for objects the game creates while it runs (pipes, obstacles, platforms).</summary>
@@ -16,8 +14,6 @@ public sealed class ObjectTemplate
     public string Name { get; }
 
     internal void Build(GameObject target) => _build(target);
-
-    internal Vector2 Offset => Vector2.Zero;
 
     public override string ToString() => Name;
 }

@@ -19,7 +19,7 @@ public sealed class Scene
     {
         Engine = engine;
         Id = id;
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Routines = new RoutineRunner(engine.Time);
         Ui = new InterfaceRoot();
     }

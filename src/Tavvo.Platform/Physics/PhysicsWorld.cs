@@ -17,7 +17,7 @@ public sealed class PhysicsWorld
     private readonly List<PendingContact> _contacts = [];
     private readonly List<Action> _afterStep = [];
 
-    internal PhysicsWorld(Scene scene) => _ = scene;
+    internal PhysicsWorld() { }
 
     public Vector2 Gravity
     {

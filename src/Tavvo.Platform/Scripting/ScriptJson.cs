@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -181,6 +180,4 @@ public static class ScriptJson
         using (var w = new Utf8JsonWriter(buffer, Options)) body(w);
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
-
-    internal static IEnumerable<FieldInfo> Fields(Type t) => ScriptTargets.PublicFields(t);
 }
