@@ -43,4 +43,20 @@ public sealed class AppearanceTests
         late.Active = true; // shown before it was ever drawn
         Assert.Equal(0f, tracker.Sample(late, 30).Alpha);
     }
+
+    [Fact]
+    public void Showing_a_panel_again_replays_what_appears_inside_it_after_its_delay()
+    {
+        var tracker = new AppearanceTracker();
+        var panel = new UiPanel("Result", UiRect.Fill());
+        var card = panel.Add(new UiImage("card", UiRect.Fill()) { Appearance = Appearance.Grow, AppearanceDelay = 0.2f });
+        Assert.Equal((1f, 1f), tracker.Sample(card, 5));
+
+        panel.Active = false;
+        panel.Active = true;
+        Assert.Equal(0f, tracker.Sample(card, 10).Alpha);
+        Assert.Equal(0f, tracker.Sample(card, 10.19).Alpha);
+        Assert.True(tracker.Sample(card, 10.35).Alpha > 0.5f);
+        Assert.Equal((1f, 1f), tracker.Sample(card, 11));
+    }
 }

@@ -3,8 +3,8 @@ using Tavvo.Platform;
 namespace Tavvo.Desktop;
 
 /// <summary>
-/// Restarts an element's appearance animation whenever its showing count differs from the one
-/// last drawn, and says how far along the animation is.
+/// Restarts an element's appearance animation whenever its showing count, or that of a panel
+/// above it, differs from the one last drawn, and says how far along the animation is.
 /// </summary>
 internal sealed class AppearanceTracker
 {
@@ -20,18 +20,19 @@ internal sealed class AppearanceTracker
     public (float Scale, float Alpha) Sample(UiElement element, double now)
     {
         if (element.Appearance == Appearance.None) return (1, 1);
+        var showings = element.ShowingsInHierarchy;
         if (!_seen.TryGetValue(element, out var state))
         {
             // Shown from the start: no animation. Already shown again before its first drawing: animate.
-            state = (element.Showings, element.Showings > 0 ? now : double.NegativeInfinity);
+            state = (showings, showings > 0 ? now : double.NegativeInfinity);
             _seen[element] = state;
         }
-        else if (state.Showings != element.Showings)
+        else if (state.Showings != showings)
         {
-            state = (element.Showings, now);
+            state = (showings, now);
             _seen[element] = state;
         }
-        return Curve(element.Appearance, (float)(now - state.Start));
+        return Curve(element.Appearance, (float)(now - state.Start - element.AppearanceDelay));
     }
 
     public static (float Scale, float Alpha) Curve(Appearance kind, float t)

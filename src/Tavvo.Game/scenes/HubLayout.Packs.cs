@@ -65,14 +65,18 @@ internal static partial class HubLayout
         panel.OnBack = game.Zabrat;
         game.BoxGdeOpen = panel.Add(new UiImage("BoxGdeOpen", UiRect.Centered(540, 150, 220, 220))
         {
-            Picture = game.CommonBox, BlocksPointer = false,
+            Picture = game.CommonBox, BlocksPointer = false, Appearance = Appearance.Pop,
         });
         Picture(panel, "OpenGlow", UiRect.Centered(540, 700, 960, 1100), "Glow").Color = Palette.Gold.WithAlpha(0.55f);
         game.card = panel.Add(new UiImage("card", UiRect.Centered(540, 700, 600, 840))
         {
-            Picture = new Picture("CardLocked"), CornerRadius = 36, Appearance = Appearance.Grow,
+            // The box comes first; the card grows in just after it.
+            Picture = new Picture("CardLocked"), CornerRadius = 36, Appearance = Appearance.Grow, AppearanceDelay = 0.2f,
         });
         game.PovtorkaText = Label(panel, "PovtorkaText", UiRect.Centered(540, 1215, 1000, 110), "", 76, game.Green, bold: true);
+        // The verdict (new or duplicate) lands once the card has grown most of the way.
+        game.PovtorkaText.Appearance = Appearance.Pop;
+        game.PovtorkaText.AppearanceDelay = 0.35f;
         Button(panel, "Zabrat", UiRect.Centered(540, 1400, 620, 150), "ЗАБРАТЬ", game.Zabrat, Palette.Calm);
     }
 

@@ -30,8 +30,25 @@ public class UiElement
     public IReadOnlyList<UiElement> Children => _children;
     public Appearance Appearance { get; set; }
 
+    /// <summary>Seconds the appearance waits after a showing before it starts (a card after its box).</summary>
+    public float AppearanceDelay { get; set; }
+
     /// <summary>How many times the element has been shown after being hidden.</summary>
     public int Showings { get; private set; }
+
+    /// <summary>
+    /// Showings of this element and of every element above it: when a panel is shown afresh, the
+    /// appearances inside it play again too.
+    /// </summary>
+    public int ShowingsInHierarchy
+    {
+        get
+        {
+            var total = 0;
+            for (var e = this; e is not null; e = e.Parent) total += e.Showings;
+            return total;
+        }
+    }
 
     /// <summary>Run by the back key (Esc) when this is the topmost active element that has one.</summary>
     public Action? OnBack { get; set; }
