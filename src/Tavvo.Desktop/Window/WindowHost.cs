@@ -25,6 +25,8 @@ public sealed class WindowHost : MonoGameGame
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly NoticeToast _notices = new();
+    private readonly Task<FontSet> _fontsReady;
+    private readonly Task<Engine> _engineReady;
     private Engine? _engine;
     private IAudioBackend? _audio;
     private readonly Task<FontSet> _fontsLoading;
@@ -65,6 +67,17 @@ public sealed class WindowHost : MonoGameGame
         _fontsLoading = Task.Run(() => new FontSet());
         // The sound device opens first, so a missing one is known before the game starts.
         _audio = AudioStartup.Open(_log);
+        // The fonts and the first scene need no graphics device: they are made while the window
+        // and its device come up, so start-up pays for the longer of the two, not for both.
+        _fontsReady = Task.Run(() => new FontSet());
+        _engineReady = Task.Run(StartEngine);
+    }
+
+    private Engine StartEngine()
+    {
+        var engine = _createEngine(_audio!, ScreenInfo.Reference);
+        if (_options.StartScene is { } start) engine.LoadScene(start);
+        return engine;
     }
 
     /// <summary>The running engine; there from the first update on.</summary>
@@ -111,8 +124,7 @@ public sealed class WindowHost : MonoGameGame
         _canvas = new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height, false,
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
-        _engine = _createEngine(_audio!, ScreenInfo.Reference);
-        if (_options.StartScene is { } start) _engine.LoadScene(start);
+        _engine = _engineReady.GetAwaiter().GetResult();
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -126,7 +138,9 @@ public sealed class WindowHost : MonoGameGame
 
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds);
-        if (BeforeFrame?.Invoke() != false && engine.Scene is not null)
+        // A catch-up tick may run several updates before one draw; the frame budget still holds exactly.
+        var budgetLeft = _options.Frames is not { } limit || FramesRun < limit;
+        if (budgetLeft && BeforeFrame?.Invoke() != false && engine.Scene is not null)
         {
             if (FrameInputFilter is { } filter) input = filter(input);
             engine.RunFrame(input, FrameSeconds);
