@@ -30,6 +30,7 @@ public sealed class ArcadeStandInScene(int id) : ISceneBuilder
 
         var exit = scene.CreateObject("Exit");
         var back = exit.Add(new BackToHub());
+        scene.Ui.Root.OnBack = back.Exit;
 
         scene.Ui.Add(new UiLabel("Title", UiRect.Centered(540, 200, 900, 120))
         {
