@@ -39,7 +39,7 @@ public sealed class ArcadeStandInScene(int id) : ISceneBuilder
             Bold = true,
         });
         drop.Status = scene.Ui.Add(new UiLabel("Status", UiRect.Centered(540, 330, 900, 80)) { FontSize = 44 });
-        scene.Ui.Add(new UiButton("Back", UiRect.Centered(540, 1700, 600, 150), back.Exit)
+        scene.Ui.Add(new UiButton("Back", UiRect.Centered(540, 500, 600, 150), back.Exit)
         {
             Color = new Rgba(0.96f, 0.74f, 0.25f),
         }).Add(new UiLabel("BackText", UiRect.Fill()) { Text = "В меню", FontSize = 56, Bold = true, Color = new Rgba(0.1f, 0.1f, 0.2f) });
