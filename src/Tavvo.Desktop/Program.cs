@@ -32,6 +32,8 @@ public static class Program
         catch (SaveBusyException e)
         {
             Console.Error.WriteLine($"tavvo: {e.Message}");
+            // A player who started the game from an icon sees no console; an automated run must never wait on a dialog.
+            if (IsInteractive(args)) SystemMessage.TryShow("Tavvo", e.Message);
             return 1;
         }
         catch (SceneSetupException e)
@@ -45,6 +47,9 @@ public static class Program
             return 1;
         }
     }
+
+    private static bool IsInteractive(IReadOnlyList<string> args) =>
+        !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames");
 
     private static string ReadScript(string path)
     {
