@@ -24,6 +24,15 @@ internal static class PictureArt
             yield return n;
     }
 
+    /// <summary>
+    /// Whether a picture is worth drawing ahead, before anything asks for it: the interface's own
+    /// pictures and the first background. Cards, the other backgrounds and the mini-games' sprites are
+    /// drawn when first wanted, so memory holds only what the player has seen.
+    /// </summary>
+    public static bool DrawAhead(string name) =>
+        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) &&
+        (!BackgroundArt.TryIndex(name, out var index) || index == 0);
+
     public static bool Knows(string name) =>
         CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _) || IconArt.Knows(name) ||
         BoxArt.Knows(name) || SpriteArt.Knows(name) || name is "CardLocked" or "CardBack";

@@ -6,8 +6,9 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Tavvo.Desktop;
 
 /// <summary>
-/// Textures for the game's pictures, drawn from their names. Low-priority workers draw every
-/// known picture from start-up; one that is wanted sooner jumps the queue on the thread pool.
+/// Textures for the game's pictures, drawn from their names. Low-priority workers draw the
+/// interface's pictures from start-up; any other picture is drawn on the thread pool when first
+/// wanted (it fades in when it arrives).
 /// Text on pictures is set with the game's font into a render target once.
 /// </summary>
 public sealed class PictureAtlas : IDisposable
@@ -39,6 +40,9 @@ public sealed class PictureAtlas : IDisposable
 
     /// <summary>Every picture name the game is known to use.</summary>
     public static IReadOnlyList<string> KnownNames { get; } = PictureArt.KnownNames().ToArray();
+
+    /// <summary>The pictures the workers draw from start-up; the rest wait until wanted.</summary>
+    public static IReadOnlyList<string> AheadNames { get; } = KnownNames.Where(PictureArt.DrawAhead).ToArray();
 
     /// <summary>How many pictures are on the graphics card.</summary>
     public int Count => _textures.Count;
@@ -95,8 +99,8 @@ public sealed class PictureAtlas : IDisposable
         while (!_stopping)
         {
             var i = Interlocked.Increment(ref _nextKnown);
-            if (i >= KnownNames.Count) return;
-            JobOf(KnownNames[i]).Run(wait: false);
+            if (i >= AheadNames.Count) return;
+            JobOf(AheadNames[i]).Run(wait: false);
         }
     }
 

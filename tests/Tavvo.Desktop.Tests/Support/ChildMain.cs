@@ -51,6 +51,9 @@ internal static class ChildMain
         Console.WriteLine(FormattableString.Invariant($"frameMeanMs={meter.MeanMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"maxBytesPerFrame={meter.MaxBytesPerFrame}"));
         Console.WriteLine(FormattableString.Invariant($"peakWorkingSetMb={Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1}"));
+        var gc = GC.GetGCMemoryInfo();
+        Console.WriteLine(FormattableString.Invariant($"gcHeapMb={gc.HeapSizeBytes / 1048576.0:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"gcPeakCommittedMb={GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes / 1048576.0:F1}"));
         foreach (var line in log) Console.WriteLine($"log={line}");
         return 0;
     }
