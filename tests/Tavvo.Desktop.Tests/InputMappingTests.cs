@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Xna.Framework.Input;
 
 namespace Tavvo.Desktop.Tests;
 
@@ -39,5 +40,43 @@ public sealed class InputMappingTests
         for (var i = 0; i < 30; i++) tilt.Step(0, 1 / 60f);
         Assert.Equal(0, tilt.Value);
         Assert.Equal(0, tilt.Step(0, -1)); // a backwards clock moves nothing
+    }
+
+    private static MouseState Mouse(int x, int y, bool down = false, int wheel = 0) =>
+        new(x, y, wheel, down ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released,
+            ButtonState.Released, ButtonState.Released);
+
+    [Fact]
+    public void The_sampler_turns_clicks_typed_text_and_esc_into_one_snapshot_a_frame()
+    {
+        var sampler = new InputSampler();
+        var vp = CanvasViewport.Fit(540, 960);
+        var none = new KeyboardState();
+
+        var down = sampler.Sample(Mouse(270, 480, down: true), none, vp, true, false, 1 / 60f);
+        Assert.True(down.PointerPressed && down.PointerDown);
+        Assert.Equal(new Vector2(540, 960), down.PointerPosition);
+        var held = sampler.Sample(Mouse(270, 480, down: true), none, vp, true, false, 1 / 60f);
+        Assert.False(held.PointerPressed);
+        var up = sampler.Sample(Mouse(270, 480), none, vp, true, false, 1 / 60f);
+        Assert.True(up.PointerReleased && !up.PointerDown);
+
+        // Cyrillic arrives through the window's text event, Backspace as a control character.
+        foreach (var ch in "Код\b7") sampler.AddTyped(ch);
+        var typed = sampler.Sample(Mouse(270, 480), none, vp, true, true, 1 / 60f);
+        Assert.Equal("Код\b7", typed.TypedText);
+        var idle = sampler.Sample(Mouse(270, 480), none, vp, true, true, 1 / 60f);
+        Assert.Equal("", idle.TypedText);
+        Assert.Same(idle, sampler.Sample(Mouse(270, 480), none, vp, true, true, 1 / 60f)); // idle frames reuse the snapshot
+
+        // Esc: the back key with no field focused, only leaving the field while one is.
+        var esc = new KeyboardState(Keys.Escape);
+        var leave = sampler.Sample(Mouse(270, 480), esc, vp, true, true, 1 / 60f);
+        Assert.False(leave.Back);
+        Assert.Equal("\u001b", leave.TypedText);
+        sampler.Sample(Mouse(270, 480), none, vp, true, false, 1 / 60f);
+        var back = sampler.Sample(Mouse(270, 480), esc, vp, true, false, 1 / 60f);
+        Assert.True(back.Back);
+        Assert.Equal("", back.TypedText);
     }
 }
