@@ -40,6 +40,22 @@ public sealed class WindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void The_window_draws_the_scene_at_its_own_size_with_the_title_where_the_canvas_has_it()
+    {
+        Display.Require();
+        var path = Path.Combine(ShotFolder, "window.png");
+        File.Delete(path);
+        Run("demo", 30, "window=" + path);
+
+        var png = PngImage.Read(path);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Assert.True(png.CountColours(5) > 300, "the window looks blank");
+        var box = DemoScene.TitleBox;
+        var half = new Tavvo.Platform.RectF(box.X / 2, box.Y / 2, box.Width / 2, box.Height / 2);
+        Assert.True(png.CountNear(half, DemoScene.TitleColor) > 300, "the title's colour is missing where the title is");
+    }
+
+    [SkippableFact]
     public void A_steady_frame_allocates_nothing()
     {
         Display.Require();

@@ -40,17 +40,37 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws <paramref name="scene"/> into the current render target, which is the 1080 × 1920 canvas.</summary>
     public void Draw(Scene scene, double now, bool settled = false, InterfaceRoot? overlay = null)
     {
+        var full = new Rectangle(0, 0, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height);
+        _device.Clear(Colors.Premultiply(scene.Camera.Background with { A = 1 }));
+        Paint(scene, now, DrawTransform.Identity, full, settled, overlay);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="scene"/> straight into the window at its own size, letterboxed in
+    /// <paramref name="viewport"/>: a small window fills far fewer pixels than the full canvas.
+    /// </summary>
+    public void DrawScaled(Scene scene, double now, CanvasViewport viewport, InterfaceRoot? overlay = null)
+    {
+        _device.Clear(Color.Black);
+        if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        var clip = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        var view = new DrawTransform(viewport.Scale, new System.Numerics.Vector2(viewport.X, viewport.Y), 1);
+        Paint(scene, now, view, clip, false, overlay, Colors.Premultiply(scene.Camera.Background with { A = 1 }));
+    }
+
+    private void Paint(Scene scene, double now, DrawTransform view, Rectangle clip, bool settled, InterfaceRoot? overlay,
+        Color? backdrop = null)
+    {
         if (!ReferenceEquals(scene, _lastScene))
         {
             _interface.Forget();
             _lastScene = scene;
         }
-        _device.Clear(Colors.Premultiply(scene.Camera.Background with { A = 1 }));
-        var full = new Rectangle(0, 0, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height);
-        _interface.Begin(_batch, full);
-        _world.Draw(_batch, scene, DrawTransform.Identity);
-        _interface.Draw(_batch, scene.Ui, now, DrawTransform.Identity, full, settled);
-        if (overlay is not null) _interface.Draw(_batch, overlay, now, DrawTransform.Identity, full, settled);
+        _interface.Begin(_batch, clip);
+        if (backdrop is { } color) _shapes.Rect(_batch, clip.X, clip.Y, clip.Width, clip.Height, color);
+        _world.Draw(_batch, scene, view);
+        _interface.Draw(_batch, scene.Ui, now, view, clip, settled);
+        if (overlay is not null) _interface.Draw(_batch, overlay, now, view, clip, settled);
         _batch.End();
     }
 

@@ -108,6 +108,18 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Called at the very start of each update (measurements).</summary>
     public Action<WindowHost>? FrameStarting { get; set; }
 
+    /// <summary>Called when a frame drawn at the window's size is in the back buffer, before it is shown (checks of what the player sees).</summary>
+    public Action<WindowHost>? WindowDrawn { get; set; }
+
+    /// <summary>The back buffer as RGBA rows from the top, with its size; meaningful inside <see cref="WindowDrawn"/>.</summary>
+    public (byte[] Pixels, int Width, int Height) CaptureWindow()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var pixels = new byte[pp.BackBufferWidth * pp.BackBufferHeight * 4];
+        GraphicsDevice.GetBackBufferData(pixels);
+        return (pixels, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
     /// <summary>Called after each frame is on screen.</summary>
     public Action<WindowHost>? FrameShown { get; set; }
 
@@ -153,10 +165,21 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void Draw(XnaGameTime gameTime)
     {
+        var vp = Viewport;
+        var scene = _engine?.Scene;
+        if (scene is not null && vp.Width < InterfaceRoot.Width)
+        {
+            // A window smaller than the canvas is drawn at its own size: a quarter of the pixels at the default size.
+            _renderer!.Prepare(scene, _engine!.Time.UnscaledTime, false);
+            GraphicsDevice.SetRenderTarget(null);
+            _renderer.DrawScaled(scene, _engine.Time.UnscaledTime, vp, _notices.Root);
+            WindowDrawn?.Invoke(this);
+            base.Draw(gameTime);
+            return;
+        }
         RenderCanvas(wait: false);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
-        var vp = Viewport;
         _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone);
         _present.Draw(_canvas!, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Color.White);

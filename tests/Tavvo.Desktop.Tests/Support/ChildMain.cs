@@ -18,6 +18,7 @@ internal static class ChildMain
         var mode = args.Length > 0 ? args[0] : "demo";
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;
         var shot = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..];
+        var windowShot = args.FirstOrDefault(a => a.StartsWith("window=", StringComparison.Ordinal))?[7..];
         var meter = new FrameMeter(warmUp: Math.Min(60, frames / 3));
         var audio = "none";
         long framesRun = 0;
@@ -40,6 +41,14 @@ internal static class ChildMain
             using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
+            if (windowShot is not null)
+                host.WindowDrawn = h =>
+                {
+                    // The last frame as it goes to the screen, drawn at the window's own size.
+                    if (h.FramesRun < frames) return;
+                    var (pixels, width, height) = h.CaptureWindow();
+                    PngWriter.Write(windowShot, width, height, pixels);
+                };
             host.Run();
             audio = host.Audio.GetType().Name;
             framesRun = host.FramesRun;
