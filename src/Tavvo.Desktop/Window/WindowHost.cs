@@ -70,6 +70,7 @@ public sealed class WindowHost : MonoGameGame
         // The fonts and the first scene need no graphics device: they are made while the window
         // and its device come up, so start-up pays for the longer of the two, not for both.
         _fontsReady = Task.Run(() => new FontSet());
+        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
         _engineReady = Task.Run(StartEngine);
     }
 
