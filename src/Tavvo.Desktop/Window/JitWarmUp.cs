@@ -44,6 +44,14 @@ internal static class JitWarmUp
             typeof(Microsoft.Xna.Framework.Graphics.SpriteBatch),
             typeof(Microsoft.Xna.Framework.Graphics.SpriteBatch).Assembly.GetType("Microsoft.Xna.Framework.Graphics.SpriteBatcher"),
         }.OfType<Type>();
-        return ours.Concat(text).Concat(batch);
+        // The engine's frame and the hub's per-frame components run in the first update.
+        var frame = new[]
+        {
+            typeof(Tavvo.Platform.Engine), typeof(Tavvo.Platform.Scene), typeof(Tavvo.Platform.InterfaceRoot),
+            typeof(Tavvo.Platform.GameTime), typeof(Tavvo.Platform.PhysicsWorld), typeof(Tavvo.Platform.UiLayout),
+            typeof(Tavvo.Platform.UiRect), typeof(Tavvo.Core.Game), typeof(Tavvo.Core.CollectionTally),
+            typeof(Tavvo.Core.PageTabs), typeof(Tavvo.Pass.TavvoPass),
+        };
+        return ours.Concat(text).Concat(batch).Concat(frame);
     }
 }
