@@ -40,7 +40,7 @@ internal static partial class HubLayout
     }
 
     /// <summary>The pass panel: level, progress, the level shop, and the 20 levels of both tracks in a scroll list.</summary>
-    public static void PassPanel(InterfaceRoot ui, TavvoPass pass, Game game, NumberText numbers)
+    public static UiScrollArea PassPanel(InterfaceRoot ui, TavvoPass pass, Game game, NumberText numbers)
     {
         var panel = pass.TavvoPassPanel = Panel(ui.Root, "TavvoPassPanel", Middle, Palette.Sheet, active: false);
         panel.OnBack = pass.CloseTavvoPass;
@@ -73,7 +73,10 @@ internal static partial class HubLayout
             UiRect.TopStrip(PassHeader + 20, MiddleHeight - PassHeader - 40, 30), PassRow * PassRewards.TopLevel + 20));
         for (var n = 1; n <= PassRewards.TrackLevels; n++) LevelRow(list.Content, pass, n, numbers);
         TopLevelRow(list.Content, pass, numbers);
+        return list;
     }
+
+    public const float PassRowHeight = PassRow;
 
     private static void LevelRow(UiElement content, TavvoPass pass, int n, NumberText numbers)
     {

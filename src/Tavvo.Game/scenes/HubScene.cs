@@ -37,7 +37,8 @@ public sealed class HubScene : ISceneBuilder
         ]);
         HubLayout.PassBadge(ui, pass, boxes);
         HubLayout.PassProgressOnResult(game, pass);
-        HubLayout.PassPanel(ui, pass, game, numbers);
+        var passList = HubLayout.PassPanel(ui, pass, game, numbers);
+        scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.CardView(ui, game);

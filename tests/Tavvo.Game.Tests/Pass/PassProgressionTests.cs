@@ -106,3 +106,27 @@ public sealed class PassProgressionTests
         Assert.True(f.Pass.BoxPanel.Active);
     }
 }
+
+public sealed class PassScrollTests
+{
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(14, 12 * 230f)]
+    public void Opening_the_pass_brings_the_current_level_into_view(int level, float scrolled)
+    {
+        var f = new PassFixture(level: level);
+        var list = (UiScrollArea)f.Harness.Scene.Ui.Root.FindByName("Pass.Levels")!;
+        f.Pass.OnClickTavvoPassButton();
+        f.Harness.Frames(1);
+        Assert.Equal(scrolled, list.ScrollY);
+
+        // The player scrolls away; the list stays where they left it until the pass opens again.
+        list.ScrollTo(0, 100);
+        f.Harness.Frames(1);
+        Assert.Equal(0f, list.ScrollY);
+        f.Pass.CloseTavvoPass();
+        f.Pass.OnClickTavvoPassButton();
+        f.Harness.Frames(1);
+        Assert.Equal(scrolled, list.ScrollY);
+    }
+}
