@@ -58,6 +58,12 @@ public sealed partial class TavvoPass : Component
     private static FieldFamily<TavvoPass, int> Flags(PassTrack track) => track == PassTrack.Free ? FreeFlags : SecondFlags;
     private static FieldFamily<TavvoPass, UiPanel?> Ticks(PassTrack track) => track == PassTrack.Free ? FreeTicks : SecondTicks;
 
+    /// <summary>Scene set-up: the marker of the current level <paramref name="level"/> on the track.</summary>
+    internal void SetMarker(int level, UiPanel marker) => Markers.Set(this, level - 1, marker);
+
+    /// <summary>Scene set-up: the tick shown once the reward of <paramref name="level"/> on <paramref name="track"/> is taken.</summary>
+    internal void SetTick(PassTrack track, int level, UiPanel tick) => Ticks(track).Set(this, level - 1, tick);
+
     /// <summary>The claim flag of a reward (0 not taken, 1 taken).</summary>
     public int Flag(PassTrack track, int level) => Flags(track).Get(this, level - 1);
 

@@ -84,7 +84,7 @@ internal static partial class HubLayout
         var marker = Panel(content, $"palkalevel{n}", UiRect.TopStrip(top + 6, PassRow - 12), Palette.Gold.WithAlpha(0.16f), false, 34);
         marker.Border = Palette.Gold;
         marker.BlocksPointer = false;
-        typeof(TavvoPass).GetField($"palkalevel{n}")!.SetValue(pass, marker);
+        pass.SetMarker(n, marker);
 
         var badge = content.Add(new UiImage($"Pass.Level{n}", UiRect.Centered(510, top + PassRow / 2, 96, 96))
         {
@@ -102,7 +102,7 @@ internal static partial class HubLayout
             var tick = Panel(tile, track == PassTrack.Free ? $"FreePassGal{n}" : $"TavvPassGal{n}", UiRect.Fill(),
                 Palette.Night.WithAlpha(0.72f), false, 30);
             tick.Add(new UiImage(tick.Name + ".Tick", UiRect.At(0.5f, 0.5f, 0, 0, 110, 110)) { Picture = new Picture("Tick"), BlocksPointer = false });
-            typeof(TavvoPass).GetField(tick.Name)!.SetValue(pass, tick);
+            pass.SetTick(track, n, tick);
         }
     }
 
