@@ -8,8 +8,11 @@ namespace Tavvo.Scenes;
 /// Scene 0, the hub: the profile component first (so everything after it starts on a loaded
 /// profile), then the interface, then the small helpers that keep the display in step.
 /// </summary>
-public sealed class HubScene : ISceneBuilder
+public sealed class HubScene(GameSettings settings) : ISceneBuilder
 {
+    /// <summary>The deployment's values (links, time service, promo codes, gifts) for the hub's components.</summary>
+    public GameSettings Settings { get; } = settings;
+
     public void Build(Scene scene)
     {
         var game = scene.CreateObject("Game").Add(new Game());
