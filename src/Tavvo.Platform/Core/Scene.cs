@@ -29,6 +29,9 @@ public sealed class Scene
     public InterfaceRoot Ui { get; }
     public PhysicsWorld Physics { get; }
     public Camera Camera { get; } = new();
+
+    /// <summary>Components of this scene find one another here by role; emptied when the scene is left.</summary>
+    public SceneRegistry Registry { get; } = new();
     internal RoutineRunner Routines { get; }
 
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -131,9 +134,10 @@ public sealed class Scene
         foreach (var s in _sounds) s.Stop();
         Routines.StopAll();
         Physics.Clear();
+        Registry.Clear();
     }
 
-    private static bool IsLive(Component c) => c.Object.Active && !c.Object.Removed;
+    private static bool IsLive(Component c) => c.Object.ActiveInHierarchy && !c.Object.Removed;
 
     private void ApplyDueRemovals()
     {
