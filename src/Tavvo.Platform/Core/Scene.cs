@@ -19,13 +19,21 @@ public sealed class Scene
     {
         Engine = engine;
         Id = id;
+        Screen = engine.Screen;
         Physics = new PhysicsWorld();
         Routines = new RoutineRunner(engine.Time);
         Ui = new InterfaceRoot();
     }
 
-    public Engine Engine { get; }
+    // Game code reaches the engine only through the scene, so loads always wait for the frame's end.
+    internal Engine Engine { get; }
     public int Id { get; }
+
+    /// <summary>The store, random numbers, number texts, log and link opener of this run.</summary>
+    public EngineServices Services => Engine.Services;
+
+    /// <summary>The screen in pixels and its safe area, as they were when the scene was loaded.</summary>
+    public ScreenInfo Screen { get; }
     public InterfaceRoot Ui { get; }
     public PhysicsWorld Physics { get; }
     public Camera Camera { get; } = new();
@@ -40,6 +48,9 @@ public sealed class Scene
     public IReadOnlyList<Component> Components => _components;
 
     public IReadOnlyList<Sound> Sounds => _sounds;
+
+    /// <summary>Asks for scene <paramref name="sceneId"/>; it loads at the end of this frame.</summary>
+    public void LoadScene(int sceneId) => Engine.RequestSceneLoad(sceneId);
 
     /// <summary>Creates an object in the scene being built (set-up only; at run time use templates).</summary>
     public GameObject CreateObject(string name, Vector2 position = default)
