@@ -100,7 +100,7 @@ public sealed class Engine
         if (Scene is not { } old) return;
         SceneLeaving?.Invoke(old);
         foreach (var c in old.Components)
-            if (c is ISceneLeaveAware aware) aware.SceneLeaving();
+            if (c is ISceneLeaveAware aware && c.Stage != ComponentStage.Waiting) aware.SceneLeaving();
         old.Unload();
         Scene = null;
     }
