@@ -20,7 +20,7 @@ internal sealed class HubFeatures
     public static HubFeatures Build(Scene scene, Game game, HubView view, GameSettings settings)
     {
         var ui = scene.Ui;
-        var numbers = scene.Engine.Services.Numbers;
+        var numbers = scene.Services.Numbers;
 
         var phons = scene.CreateObject("Phons").Add(new Phons { Check2 = game, money = game, Phon = view.Backdrop, NastrPanel = game.NastrPanel });
         var backgroundMark = scene.CreateObject("BackgroundMark").Add(new ChoiceMark
