@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
-using Tavvo.Platform;
-using Tavvo.Scenes;
+using Tavvo.Desktop.Tests.Support;
 
 namespace Tavvo.Desktop.Tests.Cli;
 
@@ -24,11 +22,11 @@ public sealed class FeatureSettingsTests
             type Promocodes.promoInput "{firstCode}"
             call Promocodes.ok
             print Game.epicpacks
-            {Press("GiftsButton")}
+            {HubPoints.Press("GiftsButton")}
             frames 2
-            {Press("Present1")}
+            {HubPoints.Press("Present1")}
             frames 2
-            {Press("Present2")}
+            {HubPoints.Press("Present2")}
             frames 2
             print Game.money
             print Game.epicpacks
@@ -43,12 +41,4 @@ public sealed class FeatureSettingsTests
         Assert.Equal(3 + epic, printed[3].GetProperty("Game.epicpacks").GetInt32());
     }
 
-    /// <summary>A press at the centre of a hub button, placed as the hub lays it out.</summary>
-    private static string Press(string button)
-    {
-        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Default.Builder);
-        engine.LoadScene(SceneIds.Hub);
-        var at = UiLayout.CanvasRect(engine.Scene!.Ui.Root.FindByName(button)!).Center;
-        return string.Create(CultureInfo.InvariantCulture, $"press {at.X:0} {at.Y:0}");
-    }
 }
