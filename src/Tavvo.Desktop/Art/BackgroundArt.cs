@@ -30,9 +30,10 @@ internal static class BackgroundArt
     }
 
     // Rows drawn at a time: the working colours of a band are 16 bytes a pixel, the finished picture
-    // 4, so a few bands at once, each reusing its buffer, keep the drawing's memory small.
-    private const int BandRows = 120;
-    private static readonly ParallelOptions Bands = new() { MaxDegreeOfParallelism = 3 };
+    // 4, so bands drawn side by side, each thread reusing its buffer, keep the drawing quick and its
+    // memory small.
+    private const int BandRows = 64;
+    private static readonly ParallelOptions Bands = new() { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
 
     public static ArtImage Draw(int index, float scale = FullScale)
     {
