@@ -109,8 +109,25 @@ internal static class BackgroundArt
         c.Shade(Vertical(Palette.Hex(0x2A1B5C), Palette.Hex(0x8E3A7A), Palette.Hex(0xF07A5A), Palette.Hex(0xFFC36B)));
         c.Glow(Circle(270, 700, 70), 220, Palette.Hex(0xFFD38A, 0.45f), 1, true);
         c.Fill(Circle(270, 700, 78), Paint.Linear(0, 620, 0, 780, Palette.Hex(0xFFF0B0), Palette.Hex(0xFF9A52)));
-        for (var i = 0; i < 4; i++)
-            c.Fill(RoundRect(60 + i * 90, 240 + i * 70, 200, 16, 8), Palette.Hex(0xFFD1C0, 0.16f));
+        // Soft clouds lit from below by the low sun, and a few birds heading home.
+        (float X, float Y, float W)[] clouds = [(110, 210, 190), (390, 300, 150), (170, 420, 230), (440, 520, 120)];
+        foreach (var (x, y, w) in clouds)
+        {
+            var cloud = Ellipse(x, y, w * 0.5f, w * 0.09f)
+                .Or(Circle(x - w * 0.18f, y - w * 0.06f, w * 0.13f))
+                .Or(Circle(x + w * 0.05f, y - w * 0.1f, w * 0.17f))
+                .Or(Circle(x + w * 0.25f, y - w * 0.04f, w * 0.11f));
+            c.Glow(cloud, 14, Palette.Hex(0xFFB38A, 0.18f));
+            c.Fill(cloud, Paint.Linear(0, y - w * 0.27f, 0, y + w * 0.09f, Palette.Hex(0x6B3C8C, 0.85f), Palette.Hex(0xF29A86, 0.9f)));
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            var bx = 300 + i * 26 + (i % 2) * 8;
+            var by = 580 - i * 14 + (i % 2) * 10;
+            var span = 9 - i * 0.8f;
+            c.Fill(Arc(bx - span, by, span, -MathF.PI * 0.9f, -MathF.PI * 0.15f, 2.2f).Or(Arc(bx + span, by, span, -MathF.PI * 0.85f, -MathF.PI * 0.1f, 2.2f)),
+                Palette.Hex(0x2A1036, 0.8f));
+        }
         Hills(c, 760, 50, 0.009f, 2, Palette.Hex(0x5A2452));
         Hills(c, 820, 40, 0.014f, 5, Palette.Hex(0x3A1640));
         Hills(c, 890, 26, 0.02f, 1, Palette.Hex(0x220C2C));
@@ -120,6 +137,18 @@ internal static class BackgroundArt
     {
         c.Shade(Vertical(Palette.Hex(0x0D2B2A), Palette.Hex(0x1F5A47), Palette.Hex(0x9FD39A)));
         c.Glow(Circle(160, 260, 30), 200, Palette.Hex(0xF6FFD0, 0.3f), 1, true);
+        // Broad shafts of light falling through the morning mist from behind the trees.
+        for (var i = 0; i < 4; i++)
+        {
+            var spread = -0.5f + i * 0.3f;
+            var down = new Vector2(MathF.Sin(spread), MathF.Cos(spread));
+            var across = new Vector2(down.Y, -down.X);
+            var near = new Vector2(160, 260) + down * 40;
+            var far = new Vector2(160, 260) + down * 820;
+            var (nw, fw) = (14 + i * 4, 70 + i * 22);
+            var beam = Polygon(near + across * nw, far + across * fw, far - across * fw, near - across * nw);
+            c.Glow(beam, 24, Paint.Linear(near.X, near.Y, far.X, far.Y, Palette.Hex(0xF6FFD0, 0.1f), Palette.Hex(0xF6FFD0, 0)));
+        }
         (uint Color, float Y, float Scale)[] layers = [(0x2D6B50u, 560f, 0.8f), (0x1E4E3Cu, 680f, 1f), (0x11322Au, 800f, 1.25f)];
         var li = 0;
         foreach (var (color, y, scale) in layers)
