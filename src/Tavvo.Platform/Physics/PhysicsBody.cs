@@ -74,7 +74,7 @@ public sealed class PhysicsBody
 
     internal void MoveTo(Vector2 position) => _world.Move(this, position);
 
-    internal void SyncEnabled() => _world.SetEnabled(this, Owner.Active && !Owner.Removed && Owner.Joined);
+    internal void SyncEnabled() => _world.SetEnabled(this, Owner.ActiveInScene && !Owner.Removed && Owner.Joined);
 
     internal static Vector2 ToNumerics(AetherVector v) => new(v.X, v.Y);
     internal static AetherVector ToAether(Vector2 v) => new(v.X, v.Y);
