@@ -41,15 +41,7 @@ internal static partial class HubLayout
             {
                 Picture = new Picture($"Phon{n}.Preview"), PreserveAspect = false,
             });
-            var mark = Panel(tile, $"Phon{n}.Chosen", UiRect.Fill(-6), Rgba.Clear, active: false, corner: 20);
-            mark.Border = Palette.Gold;
-            mark.BlocksPointer = false;
-            mark.Appearance = Appearance.None;
-            var badge = mark.Add(new UiImage($"Phon{n}.ChosenBadge", UiRect.At(1, 0, -34, 34, 64, 64))
-            {
-                Color = Palette.Gold, CornerRadius = 32, BlocksPointer = false,
-            });
-            Picture(badge, $"Phon{n}.ChosenTick", UiRect.Fill(12), "Icon.Check").Color = Palette.Night;
+            var mark = ChosenMark(tile, $"Phon{n}", UiRect.Fill(-6), 20, UiRect.At(1, 0, -34, 34, 64, 64));
             marks.Add(mark);
 
             Label(panel, $"Phon{n}.Title", UiRect.Centered(x, y + BackdropHeight / 2 + 36, BackdropStepX, 50),

@@ -37,15 +37,8 @@ internal static partial class HubLayout
             Label(row, $"SetMusic{i}.Title", UiRect.At(0, 0.5f, 430, -32, 420, 64), title, 48, Palette.Text, bold: true, align: TextAlign.Left);
             Label(row, $"SetMusic{i}.Mood", UiRect.At(0, 0.5f, 430, 34, 420, 50), mood, 34, Palette.Muted, align: TextAlign.Left);
 
-            var mark = Panel(row, $"SetMusic{i}.Chosen", UiRect.Fill(), Palette.Gold.WithAlpha(0.12f), active: false, corner: 36);
-            mark.Border = Palette.Gold;
-            mark.BlocksPointer = false;
-            mark.Appearance = Appearance.None;
-            var badge = mark.Add(new UiImage($"SetMusic{i}.Badge", UiRect.At(1, 0.5f, -80, 0, 84, 84))
-            {
-                Color = Palette.Gold, CornerRadius = 42, BlocksPointer = false,
-            });
-            Picture(badge, $"SetMusic{i}.Tick", UiRect.Fill(16), "Icon.Check").Color = Palette.Night;
+            var mark = ChosenMark(row, $"SetMusic{i}", UiRect.Fill(), 36, UiRect.At(1, 0.5f, -80, 0, 84, 84));
+            mark.Color = Palette.Gold.WithAlpha(0.12f);
             marks.Add(mark);
             // The second track's row is the one the panel shows afresh at each opening.
             if (i == 1)
@@ -56,6 +49,24 @@ internal static partial class HubLayout
         }
         Button(sheet, "MusicClose", UiRect.Centered(460, 880, 620, 140), "ЗАКРЫТЬ", music.Close, Palette.Calm);
         return marks;
+    }
+
+    /// <summary>
+    /// The gold frame and tick badge that mark the chosen entry of a panel (hidden until chosen),
+    /// named <paramref name="name"/>.Chosen.
+    /// </summary>
+    private static UiPanel ChosenMark(UiElement entry, string name, UiRect frame, float corner, UiRect badgeRect)
+    {
+        var mark = Panel(entry, name + ".Chosen", frame, Rgba.Clear, active: false, corner: corner);
+        mark.Border = Palette.Gold;
+        mark.BlocksPointer = false;
+        mark.Appearance = Appearance.None;
+        var badge = mark.Add(new UiImage(name + ".Badge", badgeRect)
+        {
+            Color = Palette.Gold, CornerRadius = badgeRect.Size.X / 2, BlocksPointer = false,
+        });
+        Picture(badge, name + ".Tick", UiRect.Fill(badgeRect.Size.X / 5), "Icon.Check").Color = Palette.Night;
+        return mark;
     }
 
     /// <summary>A rounded sheet in the middle of a dimmed panel, as the settings have.</summary>
