@@ -33,7 +33,7 @@ internal static class BackgroundArt
     // 4, so bands drawn side by side, each thread reusing its buffer, keep the drawing quick and its
     // memory small.
     private const int BandRows = 64;
-    private static readonly ParallelOptions Bands = new() { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
+    private static readonly ParallelOptions Bands = new() { MaxDegreeOfParallelism = 3 };
 
     public static ArtImage Draw(int index, float scale = FullScale)
     {
