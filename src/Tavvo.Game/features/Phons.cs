@@ -23,6 +23,7 @@ public sealed class Phons : Component
 
     private static readonly FieldFamily<Phons, Picture> Pictures = FieldFamily<Phons, Picture>.Numbered("Phon", "", 0, Backdrops.Count - 1);
     private static readonly FieldFamily<Phons, UiElement> CostLabels = FieldFamily<Phons, UiElement>.Numbered("Phone", "Cost", 1, Backdrops.Count - 1);
+    private static readonly string[] OwnedKeys = [.. Enumerable.Range(0, Backdrops.Count - 1).Select(k => $"PhonesI{k}")];
 
     protected override void SceneStart()
     {
@@ -106,7 +107,6 @@ public sealed class Phons : Component
             if (PhonesI[k] == 1) CostLabels.Get(this, k).Active = false;
     }
 
+    // "PhonesI0" … "PhonesI6": ownership element k is background k + 1.
     private static string OwnedKey(int k) => OwnedKeys[k];
-
-    private static readonly string[] OwnedKeys = [.. Enumerable.Range(0, Backdrops.Count - 1).Select(k => $"PhonesI{k}")];
 }
