@@ -41,13 +41,15 @@ public abstract class Component
     internal ComponentStage Stage { get; set; }
 
     /// <summary>Started, on an object that takes part in the scene now: the component receives hooks.</summary>
-    internal bool Live => Stage == ComponentStage.Started && Object.ActiveInHierarchy && !Object.Removed;
+    internal bool Live => Stage == ComponentStage.Started && Object.ActiveInScene && !Object.Removed;
 
     protected internal virtual void Created() { }
     protected internal virtual void SceneStart() { }
     protected internal virtual void Frame() { }
     protected internal virtual void PhysicsStep() { }
+    /// <summary>Which body kinds meet by contact or trigger entry is set out in docs/physics.md.</summary>
     protected internal virtual void ContactBegan(GameObject other, Vector2 relativeVelocity) { }
+    /// <inheritdoc cref="ContactBegan"/>
     protected internal virtual void TriggerBegan(GameObject other) { }
 
     protected GameTime Time => Scene.Engine.Time;
