@@ -94,6 +94,12 @@ public sealed class LifecycleTests
         h.Frames(3);
         Assert.Empty(journal);
 
+        // Waiting costs the frame nothing: the hub keeps its guard hidden for whole sessions.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(journal);
+
         guard!.Active = true;
         h.Frames(1);
         Assert.Equal(["guard.created", "guard.start"], journal.Take(2));
