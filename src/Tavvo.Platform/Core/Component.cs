@@ -41,7 +41,7 @@ public abstract class Component
     internal ComponentStage Stage { get; set; }
 
     /// <summary>Started, on an object that takes part in the scene now: the component receives hooks.</summary>
-    internal bool Live => Stage == ComponentStage.Started && Object.ActiveInScene && !Object.Removed;
+    internal bool Live => Stage == ComponentStage.Started && Object.ActiveInHierarchy && !Object.Removed;
 
     protected internal virtual void Created() { }
     protected internal virtual void SceneStart() { }

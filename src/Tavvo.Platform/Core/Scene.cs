@@ -157,7 +157,7 @@ public sealed class Scene
 
     private static bool IsLive(Component c) => c.Live;
 
-    private static bool IsLiveObject(GameObject o) => o.ActiveInScene && !o.Removed;
+    private static bool IsLiveObject(GameObject o) => o.ActiveInHierarchy && !o.Removed;
 
     /// <summary>
     /// Created hooks, then scene-start hooks, in creation order, for the components from

@@ -58,7 +58,7 @@ public sealed class BindingTests
         h.Frames(3);
         Assert.Equal(1, r.Frames);
         Assert.True(r.Object.Active); // its own flag is the element's, which is still set
-        Assert.False(r.Object.ActiveInScene);
+        Assert.False(r.Object.ActiveInHierarchy);
 
         outer.Active = true;
         r.Object.Active = false; // the object hides its own panel
