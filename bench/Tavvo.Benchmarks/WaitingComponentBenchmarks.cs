@@ -17,19 +17,8 @@ public class WaitingComponentBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _hub = Start(SceneCatalog.Default.Builder);
-        _waiting = Start(id => new WithHiddenPanels(SceneCatalog.Default.Builder(id)!));
-    }
-
-    private static Engine Start(Func<int, ISceneBuilder?> builders)
-    {
-        var store = PreferenceStore.InMemory();
-        store.SetInt("started1", 1);
-        store.Flush();
-        var engine = new Engine(EngineServices.Headless(store), builders);
-        engine.LoadScene(SceneIds.Hub);
-        for (var i = 0; i < 120; i++) engine.RunFrame(InputSnapshot.None);
-        return engine;
+        _hub = HubFrameBenchmarks.Start(SceneCatalog.Default.Builder);
+        _waiting = HubFrameBenchmarks.Start(id => new WithHiddenPanels(SceneCatalog.Default.Builder(id)!));
     }
 
     [Benchmark(Baseline = true)]
