@@ -47,9 +47,19 @@ internal static partial class HubLayout
             Label(panel, $"Phon{n}.Title", UiRect.Centered(x, y + BackdropHeight / 2 + 36, BackdropStepX, 50),
                 Backdrops.Titles[n], 34, Palette.Text, bold: true);
             var price = Backdrops.Prices[n];
-            var pill = tile.Add(new UiImage($"Phone{n}Cost", UiRect.At(0.5f, 1, 0, -44, 200, 64))
+            var pillRect = UiRect.At(0.5f, 1, 0, -44, 200, 64);
+            if (price > 0)
             {
-                Color = Palette.Night.WithAlpha(0.82f), CornerRadius = 32, Border = Palette.Gold.WithAlpha(0.8f), BlocksPointer = false,
+                // Under the price: what shows once the price label is gone for good.
+                var owned = tile.Add(new UiImage($"Phon{n}.Owned", pillRect)
+                {
+                    Color = Palette.Night.WithAlpha(0.82f), CornerRadius = 32, Border = Palette.NewCard, BlocksPointer = false,
+                });
+                Label(owned, $"Phon{n}.Owned.Text", UiRect.Fill(), "Куплено", 32, Palette.NewCard, bold: true);
+            }
+            var pill = tile.Add(new UiImage($"Phone{n}Cost", pillRect)
+            {
+                Color = Palette.Night, CornerRadius = 32, Border = Palette.Gold.WithAlpha(0.8f), BlocksPointer = false,
             });
             Label(pill, $"Phone{n}Cost.Text", UiRect.Fill(), price == 0 ? "Бесплатно" : Game.FormatNum(price, numbers.Culture) + "$",
                 price == 0 ? 30 : 36, Palette.Gold, bold: true);
