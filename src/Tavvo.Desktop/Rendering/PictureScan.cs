@@ -57,7 +57,7 @@ internal sealed class PictureScan(PictureAtlas atlas)
         for (var n = 0; n < count; n++)
         {
             if (_cursor >= objects.Count) _cursor = 0;
-            if (objects[_cursor++] is { ActiveInScene: true, Removed: false, Sprite: { } s }) Note(s.Picture.Name, false);
+            if (objects[_cursor++] is { ActiveInHierarchy: true, Removed: false, Sprite: { } s }) Note(s.Picture.Name, false);
         }
     }
 

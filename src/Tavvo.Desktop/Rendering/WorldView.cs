@@ -29,7 +29,7 @@ internal static class WorldView
             var w = MathF.Abs(sprite.Size.X * o.LocalScale.X) / 2;
             var h = MathF.Abs(sprite.Size.Y * o.LocalScale.Y) / 2;
             if (p.X + w < left || p.X - w > right || p.Y + h < bottom || p.Y - h > top) continue;
-            if (o.ActiveInScene) into.Add(o);
+            if (o.ActiveInHierarchy) into.Add(o);
         }
     }
 }

@@ -35,7 +35,7 @@ internal static class ChildMain
         {
             ISceneBuilder scene = mode switch
             {
-                "hub" => Tavvo.Scenes.SceneCatalog.Builder(SceneIds.Hub)!,
+                "hub" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
