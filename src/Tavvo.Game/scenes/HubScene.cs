@@ -45,8 +45,13 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.CardView(ui, game);
+        HubLayout.Community(scene, Settings.Links, view);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
+        HubFeatures.TimeService(scene, Settings.TimeService);
+        HubFeatures.SafeAreaFit(scene);
+        // Last, so the click guard lies over every panel of the hub.
+        HubLayout.Guard(scene, view);
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {
