@@ -56,7 +56,7 @@ internal static partial class HubLayout
         var join = Button(sheet, "dsPanel.Join", UiRect.Centered(460, 660, 620, 140), "ПРИСОЕДИНИТЬСЯ", () => vk.dsq(0), Palette.Action);
         // Whoever follows the invitation is done with it.
         join.Operations.Add(() => vk.dsq(1));
-        Button(sheet, "dsPanel.Close", UiRect.Centered(460, 810, 620, 110), "ПОЗЖЕ", () => vk.dsq(1), Palette.Row);
+        Button(sheet, "dsPanel.Close", UiRect.Centered(460, 810, 620, 120), "ПОЗЖЕ", () => vk.dsq(1), Palette.Row);
         return panel;
     }
 
@@ -73,9 +73,9 @@ internal static partial class HubLayout
         for (var i = 0; i < row.Length; i++)
         {
             var (name, icon, caption, open) = row[i];
-            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 970, 260, 110), open) { Color = Palette.Row });
-            Picture(button, name + ".Icon", UiRect.Centered(52, 55, 64, 64), icon);
-            Label(button, name + ".Text", UiRect.Centered(150, 55, 170, 80), caption, 38, Palette.Text, bold: true);
+            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 975, 260, 130), open) { Color = Palette.Row });
+            Picture(button, name + ".Icon", UiRect.Centered(52, 65, 64, 64), icon);
+            Label(button, name + ".Text", UiRect.Centered(150, 65, 170, 80), caption, 38, Palette.Text, bold: true);
         }
     }
 }

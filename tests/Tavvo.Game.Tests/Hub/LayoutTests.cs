@@ -1,3 +1,4 @@
+using Tavvo.Features;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Hub;
@@ -21,6 +22,8 @@ public sealed class LayoutTests
         { "card view", "ObzorCardPanel", false },
         { "first run", "StartOnePanel", false },
         { "apology", "ErrorSorry", false },
+        { "invitation", "dsPanel", false },
+        { "promo codes", "promoPanel", false },
     };
 
     [Theory, MemberData(nameof(Screens))]
@@ -36,6 +39,8 @@ public sealed class LayoutTests
             case "shop": game.OnShopButton(); break;
             case "settings": game.OnNastrPanel(); break;
             case "card view": game.CollectionButton(); game.ExlusiveRas(0); break;
+            case "invitation": hub.Get<Vk>().dsPanel.Active = true; break;
+            case "promo codes": game.OnNastrPanel(); hub.Get<Vk>().dsq(2); break;
         }
         hub.Frames(1);
 
