@@ -37,7 +37,7 @@ internal static partial class HubLayout
         });
         Label(sheet, "promoPanel.Title", UiRect.Centered(460, 110, 820, 96), "Промокод", TitleSize, Palette.Gold, bold: true);
         Button(sheet, "promoPanel.Close", UiRect.Centered(460, 790, 620, 140), "ЗАКРЫТЬ", () => vk.dsq(3), Palette.Calm);
-        Button(settings, "PromoOpen", UiRect.Centered(460, 690, 760, 140), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
+        Button(settings, "PromoOpen", UiRect.Centered(460, 680, 760, 140), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
         return panel;
     }
 
@@ -63,7 +63,7 @@ internal static partial class HubLayout
     /// <summary>A row of its own near the foot of the settings sheet, above its close button.</summary>
     private static void LinkRow(UiElement settings, Vk vk, Listen listen)
     {
-        Label(settings, "LinksCaption", UiRect.Centered(460, 870, 820, 56), "Мы в сети", 40, Palette.Muted);
+        Label(settings, "LinksCaption", UiRect.Centered(460, 815, 820, 56), "Мы в сети", 40, Palette.Muted);
         (string Name, string Icon, string Caption, Action Open)[] row =
         [
             ("VkOpeny", "Icon.Authors", "АВТОРЫ", vk.VkOpeny),
@@ -73,7 +73,7 @@ internal static partial class HubLayout
         for (var i = 0; i < row.Length; i++)
         {
             var (name, icon, caption, open) = row[i];
-            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 975, 260, 130), open) { Color = Palette.Row });
+            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 915, 260, 130), open) { Color = Palette.Row });
             Picture(button, name + ".Icon", UiRect.Centered(52, 65, 64, 64), icon);
             Label(button, name + ".Text", UiRect.Centered(150, 65, 170, 80), caption, 38, Palette.Text, bold: true);
         }
