@@ -138,6 +138,31 @@ public sealed class TimeServiceTests
         Assert.Empty(store.Unflushed);
     }
 
+    [Fact]
+    public void A_scripted_run_takes_the_service_from_the_settings_file_and_waits_for_its_reply()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer(200, "OK", """{"unixtime":1766400000}""", TimeSpan.FromSeconds(1)));
+        var folder = Cli.GameProcess.TempFolder();
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, $$"""{ "timeService": { "serverUrl": "{{server.Url}}" } }""");
+        var run = Cli.GameProcess.Run(["--headless", "--store", Path.Combine(folder, "save.json"), "--settings", settings, "--script", "-"], """
+            scene 0
+            print DailyRewardComponent.isLoaded
+            wait http
+            print DailyRewardComponent.serverTime
+            print DailyRewardComponent.isCompleteLoaded
+            print log
+            """);
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Equal(
+        [
+            """{"DailyRewardComponent.isLoaded":false}""",
+            """{"DailyRewardComponent.serverTime":1766400000}""",
+            """{"DailyRewardComponent.isCompleteLoaded":true}""",
+            """{"log":[]}""",
+        ], run.Lines);
+    }
+
     private static TimeServiceSettings Service(string url) => GameSettings.Defaults.TimeService with { ServerUrl = url };
 
     private static (Engine Engine, DailyRewardComponent Time) StartHub(TimeServiceSettings service, IPreferenceStore? store = null)
