@@ -14,6 +14,7 @@ public sealed class Scene
     private readonly List<Component> _waiting = [];
     private readonly List<(GameObject Target, double DueTime)> _removals = [];
     private readonly List<Sound> _sounds = [];
+    private readonly List<GameObject> _tree = [];
     private bool _started;
 
     internal Scene(Engine engine, int id)
@@ -94,7 +95,7 @@ public sealed class Scene
         var obj = CreateObject(template.Name, position);
         template.Build(obj);
         obj.Position = position;
-        obj.Body?.SyncEnabled();
+        obj.SyncBodies();
         return obj;
     }
 
@@ -224,10 +225,18 @@ public sealed class Scene
             if (due > now + 1e-9) continue;
             _removals.RemoveAt(i);
             if (target.Removed) continue;
-            target.Removed = true;
-            Physics.Remove(target);
-            Routines.StopOwnedBy(target);
+            // The children go with their parent.
+            target.DetachFromParent();
+            _tree.Clear();
+            target.CollectTree(_tree);
+            foreach (var o in _tree)
+            {
+                o.Removed = true;
+                Physics.Remove(o);
+                Routines.StopOwnedBy(o);
+            }
         }
+        _tree.Clear();
         _objects.RemoveAll(o => o.Removed);
         _components.RemoveAll(c => c.Object.Removed);
         _waiting.RemoveAll(c => c.Object.Removed);
