@@ -8,6 +8,7 @@ using Tavvo.Scenes;
 namespace Tavvo.Desktop.Tests;
 
 /// <summary>The hub's time service against a real HTTP server on loopback, through the platform's own client.</summary>
+[Collection("Loopback")]
 public sealed class TimeServiceTests
 {
     private const string NetworkError = "{GameLog} => [DailyRewardComponent] - (<color=yellow>Network Error<color>) => ";
@@ -74,7 +75,9 @@ public sealed class TimeServiceTests
     public void No_reply_is_a_network_error(string how)
     {
         using var server = new LoopbackServer(_ => Task.CompletedTask);
-        var (engine, time) = StartHub(Service(how == "refused" ? LoopbackServer.RefusedUrl() : server.Url));
+        var (holder, refused) = LoopbackServer.Refused();
+        using var _ = holder;
+        var (engine, time) = StartHub(Service(how == "refused" ? refused : server.Url));
         Assert.True(engine.Http.WaitIdle(TimeSpan.FromSeconds(10)));
         engine.RunFrame(InputSnapshot.None);
 
@@ -133,7 +136,7 @@ public sealed class TimeServiceTests
         if (last) store.SetInt("last", 1766000000);
         if (days) store.SetInt("days", 4);
         store.Flush();
-        var (_, time) = StartHub(Service(LoopbackServer.RefusedUrl()) with { UseLocalData = true, LastReceiveBonusTimeKey = "last", DayInRowKey = "days" }, store);
+        var (_, time) = StartHub(Service("http://127.0.0.1:9/never-asked") with { UseLocalData = true, LastReceiveBonusTimeKey = "last", DayInRowKey = "days" }, store);
         Assert.Equal((loaded, loaded ? 1766000000 : 0, loaded ? 4 : 0), (time.isLocalDataFounded, time.lastReceiveBonusTime, time.dayInRow));
         Assert.Empty(store.Unflushed);
     }

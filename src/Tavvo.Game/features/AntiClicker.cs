@@ -23,7 +23,7 @@ public sealed class AntiClicker : Component
 
     protected override void Frame()
     {
-        if (chisla.Text == Digits(rand)) ok();
+        if (IsAnswer(chisla.Text, rand)) ok();
     }
 
     /// <summary>Reads the stored count into <see cref="clicker"/>.</summary>
@@ -52,4 +52,11 @@ public sealed class AntiClicker : Component
     }
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // Checked every frame while the guard is shown, so compared without making a text.
+    private static bool IsAnswer(string typed, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        return value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture) && typed.AsSpan().SequenceEqual(digits[..length]);
+    }
 }

@@ -39,12 +39,15 @@ internal sealed class LoopbackServer : IDisposable
     public static Func<Stream, Task> Answer(int status, string reason, string body, TimeSpan delay = default) =>
         Answer(status, reason, Encoding.UTF8.GetBytes(body), delay);
 
-    /// <summary>A free loopback port with nothing listening on it.</summary>
-    public static string RefusedUrl()
+    /// <summary>
+    /// An address that refuses connections: the port stays bound without listening, so nothing
+    /// else can take it while the returned socket lives.
+    /// </summary>
+    public static (Socket Holder, string Url) Refused()
     {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}/time";
+        var holder = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        holder.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return (holder, $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndPoint!).Port}/time");
     }
 
     private async Task Serve()
