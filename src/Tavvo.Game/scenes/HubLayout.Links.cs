@@ -6,9 +6,10 @@ namespace Tavvo.Scenes;
 internal static partial class HubLayout
 {
     /// <summary>
-    /// The community invitation (shown once, by <see cref="Vk"/>), the promo code panel's frame,
-    /// the row of link buttons in the settings panel and the components behind them. Links come
-    /// from the settings file. Built after the settings panel, so these lie over it.
+    /// The community invitation (shown once, by <see cref="Vk"/>), the row of link buttons in the
+    /// settings panel and the components behind them. Links come from the settings file. Built
+    /// after the settings panel, so these lie over it. <c>Vk.promoPanel</c> is the promo code
+    /// panel of <see cref="HubView.PromoPanel"/>, or a frame of one when the hub has none yet.
     /// </summary>
     public static Vk Community(Scene scene, LinkSettings links, HubView view)
     {
@@ -16,7 +17,7 @@ internal static partial class HubLayout
         var settings = ui.Root.FindByName("NastrSheet") ?? throw new InvalidOperationException("Hub set-up: the settings sheet comes before the link row");
         var vk = scene.CreateObject("Vk").Add(new Vk { SocialLink = links.Social, CommunityLink = links.Community });
         var listen = scene.CreateObject("Listen").Add(new Listen { VideoLink = links.Video });
-        vk.promoPanel = PromoPanel(ui, settings, view, vk);
+        vk.promoPanel = view.PromoPanel ?? PromoFrame(ui, settings, view, vk);
         vk.dsPanel = Invitation(ui, vk);
         LinkRow(settings, vk, listen);
         SetUpCheck.Assigned(vk);
@@ -24,10 +25,10 @@ internal static partial class HubLayout
     }
 
     /// <summary>
-    /// The promo code panel's frame, with its open button in the settings sheet and its close
+    /// A promo code panel's frame, with its open button in the settings sheet and its close
     /// button, both through <see cref="Vk.dsq"/>; the promo codes put their field and message inside.
     /// </summary>
-    private static UiPanel PromoPanel(InterfaceRoot ui, UiElement settings, HubView view, Vk vk)
+    private static UiPanel PromoFrame(InterfaceRoot ui, UiElement settings, HubView view, Vk vk)
     {
         var panel = view.PromoPanel = Panel(ui.Root, "promoPanel", UiRect.Fill(), Palette.Backdrop, active: false);
         panel.OnBack = () => vk.dsq(3);
@@ -37,7 +38,7 @@ internal static partial class HubLayout
         });
         Label(sheet, "promoPanel.Title", UiRect.Centered(460, 110, 820, 96), "Промокод", TitleSize, Palette.Gold, bold: true);
         Button(sheet, "promoPanel.Close", UiRect.Centered(460, 790, 620, 140), "ЗАКРЫТЬ", () => vk.dsq(3), Palette.Calm);
-        Button(settings, "PromoOpen", UiRect.Centered(460, 680, 760, 140), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
+        Button(settings, "PromoOpen", UiRect.Centered(460, 790, 760, 120), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
         return panel;
     }
 
@@ -60,10 +61,9 @@ internal static partial class HubLayout
         return panel;
     }
 
-    /// <summary>A row of its own near the foot of the settings sheet, above its close button.</summary>
+    /// <summary>A row of its own at the foot of the settings sheet, above its close button.</summary>
     private static void LinkRow(UiElement settings, Vk vk, Listen listen)
     {
-        Label(settings, "LinksCaption", UiRect.Centered(460, 815, 820, 56), "Мы в сети", 40, Palette.Muted);
         (string Name, string Icon, string Caption, Action Open)[] row =
         [
             ("VkOpeny", "Icon.Authors", "АВТОРЫ", vk.VkOpeny),
@@ -73,9 +73,9 @@ internal static partial class HubLayout
         for (var i = 0; i < row.Length; i++)
         {
             var (name, icon, caption, open) = row[i];
-            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 915, 260, 130), open) { Color = Palette.Row });
-            Picture(button, name + ".Icon", UiRect.Centered(52, 65, 64, 64), icon);
-            Label(button, name + ".Text", UiRect.Centered(150, 65, 170, 80), caption, 38, Palette.Text, bold: true);
+            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 950, 260, 120), open) { Color = Palette.Row });
+            Picture(button, name + ".Icon", UiRect.Centered(52, 60, 64, 64), icon);
+            Label(button, name + ".Text", UiRect.Centered(150, 60, 170, 80), caption, 38, Palette.Text, bold: true);
         }
     }
 }

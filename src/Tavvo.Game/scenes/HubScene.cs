@@ -48,8 +48,8 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.Community(scene, Settings.Links, view);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
-        HubFeatures.TimeService(scene, Settings.TimeService);
-        HubFeatures.SafeAreaFit(scene);
+        HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        HubTimeAndScreen.SafeAreaFit(scene);
         // Last, so the click guard lies over every panel of the hub.
         HubLayout.Guard(scene, view);
 

@@ -85,11 +85,11 @@ public sealed class SafeAreaAndLinksTests
             scene 0
             call Game.OnNastrPanel
             call Vk.dsq 1
-            press 250 1235
+            press 250 1270
             frames 1
-            press 540 1235
+            press 540 1270
             frames 1
-            press 830 1235
+            press 830 1270
             frames 1
             call Vk.dsq 2
             press 540 1300

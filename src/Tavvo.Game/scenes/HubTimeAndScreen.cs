@@ -4,7 +4,7 @@ using Tavvo.Platform;
 namespace Tavvo.Scenes;
 
 /// <summary>The hub's side features that have no layout of their own: the time service and the safe-area fit.</summary>
-internal static class HubFeatures
+internal static class HubTimeAndScreen
 {
     public static DailyRewardComponent TimeService(Scene scene, TimeServiceSettings time) =>
         scene.CreateObject("DailyRewardComponent").Add(new DailyRewardComponent
