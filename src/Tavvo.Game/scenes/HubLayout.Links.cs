@@ -8,16 +8,17 @@ internal static partial class HubLayout
     /// <summary>
     /// The community invitation (shown once, by <see cref="Vk"/>), the row of link buttons in the
     /// settings panel and the components behind them. Links come from the settings file. Built
-    /// after the settings panel, so these lie over it. <c>Vk.promoPanel</c> is the promo code
-    /// panel of <see cref="HubView.PromoPanel"/>, or a frame of one when the hub has none yet.
+    /// after the settings panel, so these lie over it. <c>Vk.promoPanel</c> is the hub's promo code
+    /// panel ("promoPanel", built with the settings panel's feature rows), or a frame of one when
+    /// the hub has none.
     /// </summary>
-    public static Vk Community(Scene scene, LinkSettings links, HubView view)
+    public static Vk Community(Scene scene, LinkSettings links)
     {
         var ui = scene.Ui;
         var settings = ui.Root.FindByName("NastrSheet") ?? throw new InvalidOperationException("Hub set-up: the settings sheet comes before the link row");
         var vk = scene.CreateObject("Vk").Add(new Vk { SocialLink = links.Social, CommunityLink = links.Community });
         var listen = scene.CreateObject("Listen").Add(new Listen { VideoLink = links.Video });
-        vk.promoPanel = view.PromoPanel ?? PromoFrame(ui, settings, view, vk);
+        vk.promoPanel = ui.Root.FindByName("promoPanel") as UiPanel ?? PromoFrame(ui, settings, vk);
         vk.dsPanel = Invitation(ui, vk);
         LinkRow(settings, vk, listen);
         SetUpCheck.Assigned(vk);
@@ -28,9 +29,9 @@ internal static partial class HubLayout
     /// A promo code panel's frame, with its open button in the settings sheet and its close
     /// button, both through <see cref="Vk.dsq"/>; the promo codes put their field and message inside.
     /// </summary>
-    private static UiPanel PromoFrame(InterfaceRoot ui, UiElement settings, HubView view, Vk vk)
+    private static UiPanel PromoFrame(InterfaceRoot ui, UiElement settings, Vk vk)
     {
-        var panel = view.PromoPanel = Panel(ui.Root, "promoPanel", UiRect.Fill(), Palette.Backdrop, active: false);
+        var panel = Panel(ui.Root, "promoPanel", UiRect.Fill(), Palette.Backdrop, active: false);
         panel.OnBack = () => vk.dsq(3);
         var sheet = panel.Add(new UiImage("promoPanel.Sheet", UiRect.Centered(540, 960, 920, 900))
         {

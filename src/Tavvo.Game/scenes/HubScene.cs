@@ -45,7 +45,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.CardView(ui, game);
-        HubLayout.Community(scene, Settings.Links, view);
+        HubLayout.Community(scene, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
         HubTimeAndScreen.TimeService(scene, Settings.TimeService);

@@ -13,7 +13,4 @@ internal sealed class HubView
 
     public List<UiLabel> TierHeaders { get; } = [];
     public UiLabel TotalLabel { get; set; } = null!;
-
-    /// <summary>The promo code panel that <c>Vk.dsq(2)</c> shows and <c>dsq(3)</c> hides; the promo codes fill it.</summary>
-    public UiPanel? PromoPanel { get; set; }
 }

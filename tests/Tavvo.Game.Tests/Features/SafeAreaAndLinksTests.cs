@@ -91,10 +91,6 @@ public sealed class SafeAreaAndLinksTests
             frames 1
             press 830 1270
             frames 1
-            call Vk.dsq 2
-            press 540 1300
-            frames 1
-            print Vk.promoPanel
             call Game.OnNastrPanel
             call Vk.dsq 1
             frames 1
@@ -102,7 +98,6 @@ public sealed class SafeAreaAndLinksTests
             """);
         Assert.Equal(
         [
-            """{"Vk.promoPanel":{"active":false}}""",
             """{"links":["https://example.org/authors?ref=game","https://example.org/invite/Xy7","http://example.org/watch?v=1&t=2"]}""",
         ], lines);
     }

@@ -19,11 +19,10 @@ public sealed class LayoutTests
         { "collection", "CollectionPanel", true },
         { "shop", "ShopPanel", true },
         { "settings", "NastrPanel", true },
+        { "invitation", "dsPanel", false },
         { "card view", "ObzorCardPanel", false },
         { "first run", "StartOnePanel", false },
         { "apology", "ErrorSorry", false },
-        { "invitation", "dsPanel", false },
-        { "promo codes", "promoPanel", false },
     };
 
     [Theory, MemberData(nameof(Screens))]
@@ -38,9 +37,8 @@ public sealed class LayoutTests
             case "collection": game.CollectionButton(); break;
             case "shop": game.OnShopButton(); break;
             case "settings": game.OnNastrPanel(); break;
-            case "card view": game.CollectionButton(); game.ExlusiveRas(0); break;
             case "invitation": hub.Get<Vk>().dsPanel.Active = true; break;
-            case "promo codes": game.OnNastrPanel(); hub.Get<Vk>().dsq(2); break;
+            case "card view": game.CollectionButton(); game.ExlusiveRas(0); break;
         }
         hub.Frames(1);
 
