@@ -61,7 +61,7 @@ public sealed class TimeServiceTests
     {
         using var server = new LoopbackServer(Server(reply));
         var (engine, time) = StartHub(Service(server.Url));
-        Assert.True(engine.Http.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(engine.Services.Requests.WaitIdle(TimeSpan.FromSeconds(10)));
         engine.RunFrame(InputSnapshot.None);
 
         Assert.Equal(expected, Read(time));
@@ -78,7 +78,7 @@ public sealed class TimeServiceTests
         var (holder, refused) = LoopbackServer.Refused();
         using var _ = holder;
         var (engine, time) = StartHub(Service(how == "refused" ? refused : server.Url));
-        Assert.True(engine.Http.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(engine.Services.Requests.WaitIdle(TimeSpan.FromSeconds(10)));
         engine.RunFrame(InputSnapshot.None);
 
         Assert.Equal(new Outcome(0, true, false, true, false), Read(time));
@@ -94,7 +94,7 @@ public sealed class TimeServiceTests
         var (engine, time) = StartHub(Service(server.Url) with { UseLocalData = true, LocalTime = 600 });
         Assert.Equal(new Outcome(600, false, false, true, true), Read(time));
         for (var i = 0; i < 10; i++) engine.RunFrame(InputSnapshot.None);
-        Assert.Equal(0, engine.Http.Pending);
+        Assert.Equal(0, engine.Services.Requests.Pending);
         Assert.Equal(0, server.Requests);
         Assert.Empty(engine.Services.Log.Lines);
     }
@@ -107,7 +107,7 @@ public sealed class TimeServiceTests
         var frames = 0;
         var slowest = TimeSpan.Zero;
         var clock = Stopwatch.StartNew();
-        while (engine.Http.Pending > 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (engine.Services.Requests.Pending > 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             var frame = Stopwatch.StartNew();
             engine.RunFrame(InputSnapshot.None);
