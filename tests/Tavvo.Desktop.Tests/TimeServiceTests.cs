@@ -126,6 +126,19 @@ public sealed class TimeServiceTests
         Assert.Equal(new Outcome(600, false, false, true, true), Read(time));
     }
 
+    [Fact]
+    public void Leaving_the_hub_drops_its_request()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer(200, "OK", """{"unixtime":600}""", TimeSpan.FromSeconds(5)));
+        var (engine, _) = StartHub(Service(server.Url));
+        var clock = Stopwatch.StartNew();
+        engine.LoadScene(SceneIds.Flight);
+        Assert.True(engine.Services.Requests.WaitIdle(TimeSpan.FromSeconds(3)), "the request outlived its scene");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3));
+        engine.RunFrame(InputSnapshot.None);
+        Assert.Empty(engine.Services.Log.Lines);
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]

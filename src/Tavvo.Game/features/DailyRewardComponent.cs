@@ -6,9 +6,10 @@ namespace Tavvo.Features;
 
 /// <summary>
 /// The current Unix time from the configured time service (one GET) or from a fixed local value,
-/// and the stored streak values. Nothing reads them yet; the request never holds up a frame.
+/// and the stored streak values. Nothing reads them yet; the request never holds up a frame and
+/// lives only as long as the scene.
 /// </summary>
-public sealed class DailyRewardComponent : Component
+public sealed class DailyRewardComponent : Component, ISceneLeaveAware
 {
     private const string LinePrefix = "{GameLog} => [DailyRewardComponent] - (<color=yellow>";
 
@@ -25,6 +26,8 @@ public sealed class DailyRewardComponent : Component
     public string serverUrl = "";
     public bool useLocalData;
     public int localTime;
+
+    private readonly CancellationTokenSource _leaving = new();
 
     protected override void Created()
     {
@@ -49,7 +52,7 @@ public sealed class DailyRewardComponent : Component
 
     private IEnumerator SendRequest()
     {
-        var request = Http.Get(serverUrl);
+        var request = Http.Get(serverUrl, _leaving.Token);
         yield return Wait.Until(() => request.IsCompleted);
         // The client turns every failure into a result; a fault here would be a bug, reported like a lost connection.
         var reply = request.IsCompletedSuccessfully
@@ -78,6 +81,9 @@ public sealed class DailyRewardComponent : Component
         isLoaded = true;
         isCompleteLoaded = true;
     }
+
+    // A reply for a scene that is gone would be thrown away; stop waiting for it.
+    public void SceneLeaving() => _leaving.Cancel();
 
     /// <summary>Reads the body as a <see cref="ServerTimeResponse"/>; on failure returns what was wrong.</summary>
     private static string? Parse(string body, out ServerTimeResponse response)
