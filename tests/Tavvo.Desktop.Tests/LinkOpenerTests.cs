@@ -7,7 +7,8 @@ namespace Tavvo.Desktop.Tests;
 
 /// <summary>
 /// A configured link goes from the settings file through the hub's buttons to the system's opener
-/// as one escaped argument: spaces and shell characters never reach a shell.
+/// as one escaped argument: spaces and shell characters never reach a shell, and a link that is
+/// not an absolute web link stops the start before anything is opened.
 /// </summary>
 public sealed class LinkOpenerTests
 {
@@ -42,5 +43,20 @@ public sealed class LinkOpenerTests
         Assert.False(File.Exists(planted), "a shell ran a piece of the link");
         Assert.Equal([escaped], services.Links.Opened);
         Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("social", "file:///etc/passwd")]
+    [InlineData("community", "javascript:alert(1)")]
+    [InlineData("video", "watch/1")]
+    public void A_link_that_is_not_an_absolute_web_link_stops_the_start_naming_the_member(string member, string link)
+    {
+        var folder = Cli.GameProcess.TempFolder();
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, $$"""{ "links": { "{{member}}": "{{link}}" } }""");
+        var r = Cli.GameProcess.Run(["--headless", "--store", Path.Combine(folder, "save.json"), "--settings", settings, "--frames", "1"]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal($"tavvo: settings: links.{member} must be an absolute http(s) link", r.Error.Trim());
+        Assert.False(File.Exists(Path.Combine(folder, "save.json")), "the game started on a bad settings file");
     }
 }
