@@ -26,8 +26,8 @@ public sealed class AntiClicker : Component
         if (IsAnswer(chisla.Text, rand)) ok();
     }
 
-    /// <summary>Reads the stored count into <see cref="clicker"/>.</summary>
-    public void LoadCount() => clicker = Store.GetInt(Key);
+    /// <summary>Reads the stored count into <see cref="clicker"/> (also the hub's own start step).</summary>
+    internal void LoadCount() => clicker = Store.GetInt(Key);
 
     public void clickerplus()
     {

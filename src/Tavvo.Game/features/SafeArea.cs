@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavvo.Platform;
 
 namespace Tavvo.Features;
@@ -11,7 +12,7 @@ public sealed class SafeArea : Component
         var safe = screen.SafeArea;
         float w = screen.Width, h = screen.Height;
         Object.Element!.Anchors = new UiAnchors(
-            new System.Numerics.Vector2(safe.X / w, safe.Y / h),
-            new System.Numerics.Vector2((safe.X + safe.Width) / w, (safe.Y + safe.Height) / h));
+            new Vector2(safe.X / w, safe.Y / h),
+            new Vector2((safe.X + safe.Width) / w, (safe.Y + safe.Height) / h));
     }
 }
