@@ -12,7 +12,8 @@ internal static class PictureArt
         for (var i = 0; i < 8; i++) yield return $"Phon{i}.Preview";
         foreach (var n in new[] { "Icon.Collection", "Icon.Shop", "Icon.Settings", "Icon.Pass", "Icon.Games", "Icon.Gift",
                      "Icon.Music", "Icon.Close", "Icon.Coin", "Icon.Back", "Icon.Pause", "Icon.Play", "Icon.Restart",
-                     "Icon.Star", "Icon.Lock", "Icon.Check", "ZvukOn", "ZvukOff", "Tick", "ProgressBar", "Glow" })
+                     "Icon.Star", "Icon.Lock", "Icon.Check", "Icon.Authors", "Icon.Community", "Icon.Video",
+                     "ZvukOn", "ZvukOff", "Tick", "ProgressBar", "Glow" })
             yield return n;
         foreach (var n in new[] { "CommonBox", "EpicBox", "MiphicBox", "LegendBox", "ArcaneBox", "SecretBox", "LostBox" })
             yield return n;

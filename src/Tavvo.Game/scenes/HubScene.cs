@@ -31,7 +31,8 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
         HubLayout.Settings(ui, game);
-        var features = HubFeatures.Build(scene, game, view, Settings);
+        var vk = HubLayout.VkComponent(scene, Settings.Links);
+        var features = HubFeatures.Build(scene, game, view, Settings, vk);
         HubLayout.BottomBar(ui,
         [
             new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
@@ -47,8 +48,13 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.CardView(ui, game);
+        HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
+        HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        HubTimeAndScreen.SafeAreaFit(scene);
+        // Last, so the click guard lies over every panel of the hub.
+        HubLayout.Guard(scene, view);
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {
