@@ -47,12 +47,12 @@ public abstract class Component
     protected InputSnapshot Input => Scene.Engine.Input;
     protected NumberText Numbers => Scene.Engine.Services.Numbers;
     protected GameLog Log => Scene.Engine.Services.Log;
-    protected ScreenInfo Screen => Scene.Engine.Services.Screen;
-    protected IHttpGet Http => Scene.Engine.Services.Http;
+    protected ScreenInfo Screen => Scene.Screen;
+    protected IHttpGet Http => Scene.Engine.Http;
     protected ILinkOpener Links => Scene.Engine.Services.Links;
 
     /// <summary>Asks for scene <paramref name="sceneId"/>; it loads at the end of this frame.</summary>
-    protected void LoadScene(int sceneId) => Scene.Engine.RequestSceneLoad(sceneId);
+    protected void LoadScene(int sceneId) => Scene.LoadScene(sceneId);
 
     protected Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 

@@ -19,12 +19,17 @@ public sealed partial class GameObject
     public string Tag { get; set; } = "";
     public Vector2 LocalScale { get; set; } = Vector2.One;
 
-    /// <summary>The object's own active flag; see <see cref="ActiveInScene"/> for whether it takes part.</summary>
+    /// <summary>
+    /// The object's own active flag; see <see cref="ActiveInScene"/> for whether it takes part. On an
+    /// object bound to an interface element this is the element's own flag: showing the element
+    /// activates the object, and activating the object shows the element.
+    /// </summary>
     public bool Active
     {
-        get => _active;
+        get => Element?.Active ?? _active;
         set
         {
+            if (Element is { } element) element.Active = value;
             if (_active == value) return;
             _active = value;
             SyncBodies();
@@ -32,8 +37,20 @@ public sealed partial class GameObject
     }
     private bool _active = true;
 
-    /// <summary>True while the object and every parent above it are active: only then does it get hooks, and its body rests otherwise.</summary>
-    public bool ActiveInScene => _active && (Parent is null || Parent.ActiveInScene);
+    /// <summary>
+    /// True while the object, every parent above it and the interface element it sits on (shown all
+    /// the way up) are active: only then does it get hooks, and its body rests otherwise.
+    /// </summary>
+    public bool ActiveInScene => Active && (Element?.ActiveInHierarchy ?? true) && (Parent is null || Parent.ActiveInScene);
+
+    /// <summary>The same as <see cref="ActiveInScene"/>, under the interface's word for it.</summary>
+    public bool ActiveInHierarchy => ActiveInScene;
+
+    /// <summary>
+    /// The interface element this object sits on (a safe-area fit, a guard panel), if any. The
+    /// object is then active only while the element is active in the interface's hierarchy.
+    /// </summary>
+    public UiElement? Element { get; set; }
 
     /// <summary>False from its creation during a frame until it joins the scene at the frame's end.</summary>
     public bool Joined { get; internal set; } = true;

@@ -20,16 +20,27 @@ public sealed class Scene
     {
         Engine = engine;
         Id = id;
+        Screen = engine.Screen;
         Physics = new PhysicsWorld();
         Routines = new RoutineRunner(engine.Time);
         Ui = new InterfaceRoot();
     }
 
-    public Engine Engine { get; }
+    // Game code reaches the engine only through the scene, so loads always wait for the frame's end.
+    internal Engine Engine { get; }
     public int Id { get; }
+
+    /// <summary>The store, random numbers, number texts, log and link opener of this run.</summary>
+    public EngineServices Services => Engine.Services;
+
+    /// <summary>The screen in pixels and its safe area, as they were when the scene was loaded.</summary>
+    public ScreenInfo Screen { get; }
     public InterfaceRoot Ui { get; }
     public PhysicsWorld Physics { get; }
     public Camera Camera { get; } = new();
+
+    /// <summary>Components of this scene find one another here by role; emptied when the scene is left.</summary>
+    public SceneRegistry Registry { get; } = new();
     internal RoutineRunner Routines { get; }
 
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -38,6 +49,9 @@ public sealed class Scene
     public IReadOnlyList<Component> Components => _components;
 
     public IReadOnlyList<Sound> Sounds => _sounds;
+
+    /// <summary>Asks for scene <paramref name="sceneId"/>; it loads at the end of this frame.</summary>
+    public void LoadScene(int sceneId) => Engine.RequestSceneLoad(sceneId);
 
     /// <summary>Creates an object in the scene being built (set-up only; at run time use templates).</summary>
     public GameObject CreateObject(string name, Vector2 position = default)
@@ -132,6 +146,7 @@ public sealed class Scene
         foreach (var s in _sounds) s.Stop();
         Routines.StopAll();
         Physics.Clear();
+        Registry.Clear();
     }
 
     private static bool IsLive(Component c) => c.Object.ActiveInScene && !c.Object.Removed;
