@@ -1,4 +1,5 @@
 using Tavvo.Core;
+using Tavvo.Minigames;
 using Tavvo.Pass;
 using Tavvo.Platform;
 
@@ -18,6 +19,10 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var game = scene.CreateObject("Game").Add(new Game());
         var pass = scene.CreateObject("TavvoPass").Add(new TavvoPass());
         var boxes = scene.CreateObject("BoxAnimation").Add(new BoxAnimation());
+        var mini = scene.CreateObject("MiniGames").Add(new MiniGames
+        {
+            money = game, winMusic = scene.CreateSound(ArcadeSounds.Win), loseMusic = scene.CreateSound(ArcadeSounds.Lose),
+        });
         Sounds(scene, game);
         Content(game);
 
@@ -36,6 +41,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
             new("ShopButton", "Icon.Shop", "Магазин", game.OnShopButton),
             new("PassButton", "Icon.Pass", "Пасс", pass.OnClickTavvoPassButton),
+            new("MiniGamesButton", "Icon.Games", "Мини-игры", mini.OnClickMinigames),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
         HubLayout.PassBadge(ui, pass, boxes);
@@ -44,6 +50,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
+        HubLayout.MiniGames(ui, mini);
         HubLayout.CardView(ui, game);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
@@ -62,6 +69,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         SetUpCheck.Assigned(tabs);
         SetUpCheck.Assigned(pass);
         SetUpCheck.Assigned(boxes);
+        SetUpCheck.Assigned(mini);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)
