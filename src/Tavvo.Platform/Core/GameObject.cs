@@ -20,7 +20,7 @@ public sealed partial class GameObject
     public Vector2 LocalScale { get; set; } = Vector2.One;
 
     /// <summary>
-    /// The object's own active flag; see <see cref="ActiveInScene"/> for whether it takes part. On an
+    /// The object's own active flag; an inactive object gets no hooks and its body rests. On an
     /// object bound to an interface element this is the element's own flag: showing the element
     /// activates the object, and activating the object shows the element.
     /// </summary>
@@ -38,19 +38,13 @@ public sealed partial class GameObject
     private bool _active = true;
 
     /// <summary>
-    /// True while the object, every parent above it and the interface element it sits on (shown all
-    /// the way up) are active: only then does it get hooks, and its body rests otherwise.
-    /// </summary>
-    public bool ActiveInScene => Active && (Element?.ActiveInHierarchy ?? true) && (Parent is null || Parent.ActiveInScene);
-
-    /// <summary>The same as <see cref="ActiveInScene"/>, under the interface's word for it.</summary>
-    public bool ActiveInHierarchy => ActiveInScene;
-
-    /// <summary>
     /// The interface element this object sits on (a safe-area fit, a guard panel), if any. The
     /// object is then active only while the element is active in the interface's hierarchy.
     /// </summary>
     public UiElement? Element { get; set; }
+
+    /// <summary>Whether the object takes part in the scene now: its own flag, its element shown all the way up, and every parent above it taking part.</summary>
+    public bool ActiveInHierarchy => Active && (Element?.ActiveInHierarchy ?? true) && (Parent?.ActiveInHierarchy ?? true);
 
     /// <summary>False from its creation during a frame until it joins the scene at the frame's end.</summary>
     public bool Joined { get; internal set; } = true;
@@ -75,7 +69,7 @@ public sealed partial class GameObject
     internal void SetPositionFromBody(Vector2 value)
     {
         _position = value;
-        if (_children.Count > 0) MoveChildren();
+        if (_children is not null) MoveChildren();
     }
 
     /// <summary>What the host draws for this object, if anything.</summary>
