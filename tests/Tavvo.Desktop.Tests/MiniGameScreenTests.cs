@@ -13,7 +13,7 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class MiniGameScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(WindowTests.ShotFolder, "minigames")).FullName;
+    private static readonly string Folder = ScreenRun.Folder("minigames");
 
     private static string Flaps(int count) => string.Concat(Enumerable.Repeat("press\nframes 40\n", count));
 
@@ -64,31 +64,17 @@ public sealed class MiniGameScreenTests(ITestOutputHelper output)
         { "runner-dead", SceneIds.Runner, "DeadPanel.Title" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
-    {
-        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
-        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
-        return GameProcess.Run(["--store", save, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
-    });
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
 
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     public void Each_mini_game_screen_is_drawn_with_its_main_text(string screen, int scene, string label)
     {
         Display.Require();
-        var run = Drawn.Value;
-        Assert.True(run.ExitCode == 0, run.Error);
-        var png = PngImage.Read(Shot(screen));
-        Assert.Equal((1080, 1920), (png.Width, png.Height));
-        Assert.True(png.CountColours(7) > 300, $"{screen} looks blank");
-
         var engine = new Engine(EngineServices.Headless(), SceneCatalog.Default.Builder);
         engine.LoadScene(scene);
         var element = (UiLabel)engine.Scene!.Ui.Root.FindByName(label)!;
-        var box = UiLayout.CanvasRect(element);
-        var near = png.CountNear(box, element.Color);
-        output.WriteLine($"{screen}: {near} pixels of {label}'s colour {element.Color} in {box}");
-        Assert.True(near > 400, $"{screen}: {label} is not drawn ({near} pixels of its colour)");
+        ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, UiLayout.CanvasRect(element), element.Color);
     }
 
     [SkippableFact]

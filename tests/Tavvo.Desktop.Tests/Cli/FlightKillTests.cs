@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Text;
-
 namespace Tavvo.Desktop.Tests.Cli;
 
 /// <summary>Killing the game in the middle of a bird run loses none of the gaps already flown through.</summary>
@@ -33,16 +30,7 @@ public sealed class FlightKillTests
             print ScoreSchet.FScore
             frames 100000000
             """;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            StandardOutputEncoding = Encoding.UTF8,
-        };
-        foreach (var a in new[] { GameProcess.ExecutablePath, "--headless", "--store", save, "--script", "-" }) start.ArgumentList.Add(a);
-        using (var game = Process.Start(start)!)
+        using (var game = GameProcess.Start(["--headless", "--store", save, "--script", "-"]))
         {
             game.StandardInput.Write(script);
             game.StandardInput.Close();
