@@ -8,7 +8,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), sheet0…sheet5, few and crowd
+/// SCENE is demo, hub (the real hub scene on a fresh profile), flight (a bird run kept aloft), sheet0…sheet5, few and crowd
 /// (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick) or art
 /// (picture drawing times).
 /// </summary>
@@ -36,6 +36,7 @@ internal static class ChildMain
             ISceneBuilder scene = mode switch
             {
                 "hub" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
@@ -44,6 +45,7 @@ internal static class ChildMain
             using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
+            if (mode == "flight") host.FrameInputFilter = Hover(host);
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {
@@ -68,6 +70,13 @@ internal static class ChildMain
         Console.WriteLine(FormattableString.Invariant($"gcPeakCommittedMb={GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes / 1048576.0:F1}"));
         foreach (var line in log) Console.WriteLine($"log={line}");
         return 0;
+    }
+
+    /// <summary>Flaps every 40 frames, about what holds the bird's height, so the run stays live.</summary>
+    private static Func<InputSnapshot, InputSnapshot> Hover(WindowHost host)
+    {
+        var flap = new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = new(540, 960) };
+        return input => host.FramesRun % 40 == 25 ? flap : input;
     }
 
     private static int DrawingTimes()
