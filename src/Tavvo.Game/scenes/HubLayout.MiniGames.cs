@@ -27,10 +27,15 @@ internal static partial class HubLayout
     /// The mini-game list and the number-guess game. Both cover everything under the money bar,
     /// which stays in view through a see-through strip that still keeps presses off the bar.
     /// </summary>
-    public static void MiniGames(InterfaceRoot ui, MiniGames mini)
+    public static void MiniGames(Scene scene, MiniGames mini)
     {
+        var ui = scene.Ui;
+        var marks = scene.CreateObject("NumberMarks").Add(new NumberMarks
+        {
+            mini = mini, chosen = Palette.Gold, idle = Palette.Round, chosenText = Palette.Night, idleText = Palette.Gold,
+        });
         mini.MiniGamesPanel = GameList(ui, mini);
-        mini.CasinoPanel = Casino(ui, mini);
+        mini.CasinoPanel = Casino(ui, mini, marks.buttons);
         mini.KakIgratPanel = Notice(ui, "KakIgratPanel", "Как играть",
             "Выберите ставку кнопками +10, +100, +1000 и −100, «Сброс» обнуляет её. Затем выберите число: 1, 2 или 3 " +
             "и нажмите «Играть». Мишка Тавво загадает своё число. Угадали — получаете ставку вдвое! Не угадали — мишка забирает ставку.",
@@ -83,7 +88,7 @@ internal static partial class HubLayout
         return panel;
     }
 
-    private static UiPanel Casino(InterfaceRoot ui, MiniGames mini)
+    private static UiPanel Casino(InterfaceRoot ui, MiniGames mini, List<UiButton> numberButtons)
     {
         var panel = Screen(ui, "CasinoPanel", mini.CloseCasino);
         var sheet = panel.Children[0];
@@ -118,6 +123,7 @@ internal static partial class HubLayout
             });
             Label(button, $"Number{n}.Text", UiRect.Fill(), n.ToString(System.Globalization.CultureInfo.InvariantCulture), 96,
                 Palette.Gold, bold: true);
+            numberButtons.Add(button);
         }
 
         Button(sheet, "CasinoPlay", UiRect.Centered(540, 1270, 700, 170), "ИГРАТЬ", mini.Play, Palette.Action);

@@ -50,7 +50,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
-        HubLayout.MiniGames(ui, mini);
+        HubLayout.MiniGames(scene, mini);
         HubLayout.CardView(ui, game);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);

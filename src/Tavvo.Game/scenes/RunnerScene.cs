@@ -58,16 +58,19 @@ public sealed class RunnerScene : ISceneBuilder
         Label(plate, "JumpPlate.Text", UiRect.Fill(), "ПРЫЖОК", 60, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
+        var tally = ArcadeLayout.ScoreLine(ui);
+        tally.Name = "RunnerTally";
         buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out _);
-        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "Бег окончен",
-            ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out _);
+        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "",
+            ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out var deadLine);
         ArcadeLayout.Hint(dead, "Прыгайте раньше, чем камень подкатится к вам");
 
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
             PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause, OnAction = runner.Jump,
         });
+        scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
         scene.CreateObject("RunnerCues").Add(new RunnerCues
         {
             runner = runner, jump = scene.CreateSound(ArcadeSounds.Jump), hit = scene.CreateSound(ArcadeSounds.Hit),

@@ -173,7 +173,10 @@ public sealed class NumberGuessTests
 
         hub.Click("Stake2"); // +1000
         hub.Click("Stake3"); // −100
+        Assert.Equal(Rgba.FromHex("#FFD45A"), hub.Element<UiButton>("Number2").Color); // the starting number is lit
         hub.Click("Number1");
+        Assert.Equal((Rgba.FromHex("#FFD45A"), Rgba.FromHex("#2E3A8C")),
+            (hub.Element<UiButton>("Number1").Color, hub.Element<UiButton>("Number2").Color));
         hub.Random.EnqueueInt(1);
         hub.Click("CasinoPlay");
         Assert.Equal((900f, 1, 2800f), (mini.stavka, mini.setInt, hub.Game().money));

@@ -129,9 +129,12 @@ public sealed class RunnerTests(ITestOutputHelper output)
             if (near && runner.isGround) jumps++;
             h.Frames(1, near ? ArcadeRun.Key : null);
         }
-        output.WriteLine($"{jumps} jumps in a minute");
+        var tally = h.Get<RunnerTally>();
+        output.WriteLine($"{jumps} jumps and {tally.passed} rocks behind in a minute");
         Assert.False(runner.DeadPanel.Active);
         Assert.True(jumps >= 20);
+        Assert.InRange(tally.passed, jumps - 1, jumps);
+        Assert.Equal("Камней позади: " + tally.passed, tally.line.Text);
     }
 
     /// <remarks>
