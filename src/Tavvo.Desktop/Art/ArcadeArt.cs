@@ -20,7 +20,7 @@ internal static class ArcadeArt
         "FlightClouds" => Clouds(),
         "FlightHills" => Hills(Palette.Hex(0x8FD18A), Palette.Hex(0x5BAE62), Palette.Hex(0x3E8E4E)),
         "BirdFlap" => Bird(wingsDown: true),
-        "RunnerSky" => Sky(Palette.Hex(0xF38B5B), Palette.Hex(0xF9C27A), Palette.Hex(0xFFE8B0), new Vector2(420, 600), Palette.Hex(0xFFF2C0)),
+        "RunnerSky" => Sky(Palette.Hex(0xF38B5B), Palette.Hex(0xF9C27A), Palette.Hex(0xFFE8B0), new Vector2(250, 250), Palette.Hex(0xFFF2C0)),
         "RunnerHills" => Hills(Palette.Hex(0xD98A6A), Palette.Hex(0xB8665A), Palette.Hex(0x8E4E52)),
         _ => Soil(),
     };

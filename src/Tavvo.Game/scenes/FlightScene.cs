@@ -60,6 +60,7 @@ public sealed class FlightScene : ISceneBuilder
         ui.Root.OnBack = buttons.Pause;
         buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out score.scoreText1);
+        ArcadeLayout.Hint(buttons.PausePanel, "Esc — продолжить");
         var dead = ArcadeLayout.Sheet(ui, "DeadPanel", "Полёт окончен", Palette.Action, "",
             ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out score.scoreText2);
         ArcadeLayout.Hint(dead, "Заработанное ждёт вас в меню");

@@ -42,6 +42,7 @@ public sealed class RunnerScene : ISceneBuilder
         ground.Tag = "ground";
         ground.AddBody(BodyKind.Static).AddBox(40, 2);
         ArcadeLayout.Sky(scene, "RunnerSky", ViewHalfHeight);
+        ArcadeLayout.Scenery(scene, "FlightClouds", new Vector2(6, 3), CameraY + 2.6f, ObstacleSpeed * 0.08f, -95);
         ArcadeLayout.Scenery(scene, "RunnerHills", new Vector2(6, 3), GroundTop + 1.2f, ObstacleSpeed * 0.2f, -90);
         ArcadeLayout.Scenery(scene, "Ground", new Vector2(6, 1.5f), GroundTop - 0.6f, ObstacleSpeed, -10);
         ArcadeLayout.Scenery(scene, "RunnerSoil", new Vector2(6, 2), GroundTop - 2.3f, ObstacleSpeed, -11);
@@ -62,6 +63,7 @@ public sealed class RunnerScene : ISceneBuilder
         tally.Name = "RunnerTally";
         buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out _);
+        ArcadeLayout.Hint(buttons.PausePanel, "Esc — продолжить");
         var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "",
             ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out var deadLine);
         ArcadeLayout.Hint(dead, "Прыгайте раньше, чем камень подкатится к вам");
