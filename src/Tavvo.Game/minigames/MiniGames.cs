@@ -14,6 +14,10 @@ public sealed class MiniGames : Component
     private const string LosePrefix = "Мишка тавво забрал у вас:\n";
     private const string NumberPrefix = "Ваше число:\n";
 
+    // The general format in the player's culture, but never in exponent form: a whole stake, however
+    // large, reads as its digits ("10000000", not "1E+07").
+    private const string StakeFormat = "0.#######";
+
     public UiPanel MiniGamesPanel = null!;
     public UiPanel CasinoPanel = null!;
     public UiPanel KakIgratPanel = null!;
@@ -76,14 +80,14 @@ public sealed class MiniGames : Component
         {
             winMusic.Play();
             WinPanel.Active = true;
-            Poluchil.Text = WinPrefix + Numbers.Plain(stavka);
+            Poluchil.Text = WinPrefix + Numbers.Format(stavka, StakeFormat);
             next = profile.money + 2 * stavka;
         }
         else
         {
             loseMusic.Play();
             LosePanel.Active = true;
-            Proigral.Text = LosePrefix + Numbers.Plain(stavka);
+            Proigral.Text = LosePrefix + Numbers.Format(stavka, StakeFormat);
             next = profile.money - stavka;
         }
         profile.money = next;

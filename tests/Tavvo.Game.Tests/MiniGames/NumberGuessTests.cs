@@ -63,6 +63,13 @@ public sealed class NumberGuessTests
         hub.Random.EnqueueInt(2);
         mini.Play();
         Assert.Equal("Вы получили:\n" + plain, mini.Poluchil.Text);
+
+        // Ten thousand presses of +1000: still digits, not the exponent form the general format would give.
+        hub.Game().money = 1e8f;
+        mini.stavka = 1e7f;
+        hub.Random.EnqueueInt(1);
+        mini.Play();
+        Assert.Equal("Мишка тавво забрал у вас:\n10000000", mini.Proigral.Text);
     }
 
     [Fact]
@@ -154,10 +161,14 @@ public sealed class NumberGuessTests
     public void The_bottom_bar_opens_the_list_whose_buttons_load_each_arcade_game(string button, int scene)
     {
         var (hub, mini) = Start(0);
+        var music = hub.Game().CardMenu;
+        Assert.True(music.IsPlaying);
         hub.Click("MiniGamesButton");
         Assert.True(mini.MiniGamesPanel.Active);
         hub.Click(button);
         Assert.Equal(scene, hub.Engine.SceneId);
+        Assert.False(music.IsPlaying); // the hub's music stays with the hub
+        Assert.DoesNotContain(hub.Scene.Sounds, s => s.IsPlaying);
     }
 
     [Fact]
