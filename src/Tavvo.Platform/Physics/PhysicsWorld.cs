@@ -56,6 +56,7 @@ public sealed class PhysicsWorld
         if (!owner.Joined) native.Enabled = false;
         // Static bodies may sleep; the others stay awake so a velocity set by a component always applies.
         if (kind != BodyKind.Static) native.SleepingAllowed = false;
+        ContinuousCollision.Configure(native, kind);
         var body = new PhysicsBody(this, owner, native, kind);
         native.OnCollision += _onCollision;
         if (kind != BodyKind.Static) _moving.Add(body);
@@ -75,6 +76,7 @@ public sealed class PhysicsWorld
             var v = b.Native.LinearVelocity;
             b.Native.LinearVelocity = v + _world.Gravity * (b.GravityScale * seconds);
         }
+        ContinuousCollision.MarkFastBodies(moving, _world.Gravity.Length(), seconds);
         _world.Step(seconds);
         for (var i = 0; i < moving.Count; i++)
         {

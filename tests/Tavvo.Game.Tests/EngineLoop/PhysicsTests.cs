@@ -73,4 +73,47 @@ public sealed class PhysicsTests
         h.Seconds(0.5f);
         Assert.True(crate.Position.Y < -0.5f);
     }
+
+    /// <summary>
+    /// Far more than its own size in one step: without the sweep between steps the small box
+    /// would be past the thin board before any step saw them overlap.
+    /// </summary>
+    [Theory]
+    [InlineData(BodyKind.Static, 0f, -150f)] // a fast fall onto a thin floor
+    [InlineData(BodyKind.Kinematic, -150f, 0f)] // a thin wall sweeping across a body that floats
+    public void A_body_moving_far_in_one_step_still_meets_a_thin_board(BodyKind board, float boardSpeed, float bodyFall)
+    {
+        PhysicsBody? wall = null;
+        Recorder? box = null;
+        var h = TestScene.Harness(s =>
+        {
+            var b = s.CreateObject("board", board == BodyKind.Static ? new Vector2(0, -3) : new Vector2(3, 0));
+            wall = b.AddBody(board).AddBox(board == BodyKind.Static ? 6 : 0.1f, board == BodyKind.Static ? 0.1f : 6);
+            var o = s.CreateObject("box", new Vector2(0, 0));
+            o.AddBody(BodyKind.Dynamic).AddBox(0.2f, 0.2f).GravityScale = 0;
+            box = o.Add(new Recorder("box", []));
+        }).Load(0);
+        wall!.Velocity = new Vector2(boardSpeed, 0);
+        box!.Object.Body!.Velocity = new Vector2(0, bodyFall);
+        h.Frames(3);
+
+        Assert.Single(box.Contacts);
+        Assert.Equal("board", box.Contacts[0].Other.Name);
+        if (board == BodyKind.Static) Assert.True(box.Object.Position.Y > -3f, $"fell through to {box.Object.Position.Y}");
+        else Assert.True(box.Object.Position.X < wall.Owner.Position.X, $"left behind at {box.Object.Position.X}");
+    }
+
+    [Fact]
+    public void A_body_resting_on_the_ground_allocates_nothing_in_a_step()
+    {
+        var h = TestScene.Harness(s =>
+        {
+            s.CreateObject("ground", new Vector2(0, -1)).AddBody(BodyKind.Static).AddBox(20, 2);
+            s.CreateObject("box", new Vector2(0, 0.5f)).AddBody(BodyKind.Dynamic).AddBox(1, 1);
+        }).Load(0);
+        h.Seconds(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Seconds(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
