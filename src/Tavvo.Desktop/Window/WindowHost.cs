@@ -127,6 +127,9 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Where notices for the player come from (the save's troubles); shown one after another.</summary>
     public NoticeSource? Notices { get; set; }
 
+    /// <summary>How many pictures the last drawn frame showed that were not on the card yet (0 once all are in).</summary>
+    public int PicturesMissing => _renderer?.PicturesMissing ?? 0;
+
     public PictureAtlas Pictures => _atlas ?? throw new InvalidOperationException("Pictures load with the window");
 
     protected override void LoadContent()
