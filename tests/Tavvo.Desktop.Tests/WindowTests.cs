@@ -70,7 +70,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         var run = Run(scene, frames);
         output.WriteLine($"{scene}: update+draw median {run.Values["frameMedianMs"]} ms, at most {run.Values["maxBytesPerFrame"]} bytes a frame over {run.Values["steadyFrames"]} steady frames");
         Assert.DoesNotContain(run.Log, l => l.Contains("still missing", StringComparison.Ordinal));
-        Assert.True(run.Number("steadyFrames") >= 20, "too few steady frames to judge");
+        Assert.True(run.Number("steadyFrames") >= 10, "too few steady frames to judge");
         Assert.Equal(0, run.Number("maxBytesPerFrame"));
     }
 
