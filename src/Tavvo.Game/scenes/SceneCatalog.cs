@@ -13,7 +13,8 @@ public sealed class SceneCatalog(GameSettings settings)
     public ISceneBuilder? Builder(int id) => id switch
     {
         SceneIds.Hub => new HubScene(Settings),
-        SceneIds.Jumper or SceneIds.Flight or SceneIds.Runner => new ArcadeStandInScene(id),
+        SceneIds.Jumper => new JumperScene(),
+        SceneIds.Flight or SceneIds.Runner => new ArcadeStandInScene(id),
         _ => null,
     };
 }
