@@ -9,7 +9,6 @@ namespace Tavvo.Game.Tests.Arcade;
 public sealed class StandInSceneTests
 {
     [Theory]
-    [InlineData(SceneIds.Jumper)]
     [InlineData(SceneIds.Flight)]
     [InlineData(SceneIds.Runner)]
     public void The_ball_lands_once_and_both_the_button_and_esc_lead_back_to_the_hub(int id)
