@@ -19,8 +19,9 @@ internal static class PictureArt
         yield return "CardBack";
         foreach (var t in CardTier.All)
             for (var s = 1; s <= t.Count; s++) yield return t.Prefix + s;
-        foreach (var n in new[] { "Bird", "Pipe", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney",
-                     "Runner", "Obstacle", "Ground", "Coin" })
+        foreach (var n in new[] { "Bird", "Pipe", "Runner", "Obstacle", "Ground", "Coin" })
+            yield return n;
+        foreach (var n in new[] { "JumperSky", "JumperClouds", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney" })
             yield return n;
     }
 
@@ -30,12 +31,12 @@ internal static class PictureArt
     /// drawn when first wanted, so memory holds only what the player has seen.
     /// </summary>
     public static bool DrawAhead(string name) =>
-        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) &&
+        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) && !JumperArt.Knows(name) &&
         (!BackgroundArt.TryIndex(name, out var index) || index == 0);
 
     public static bool Knows(string name) =>
         CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _) || IconArt.Knows(name) ||
-        BoxArt.Knows(name) || SpriteArt.Knows(name) || name is "CardLocked" or "CardBack";
+        BoxArt.Knows(name) || SpriteArt.Knows(name) || JumperArt.Knows(name) || name is "CardLocked" or "CardBack";
 
     public static ArtImage Draw(string name)
     {
@@ -43,6 +44,7 @@ internal static class PictureArt
         if (BackgroundArt.TryIndex(name, out var index)) return BackgroundArt.Draw(index);
         if (IconArt.Knows(name)) return IconArt.Draw(name);
         if (BoxArt.Knows(name)) return BoxArt.Draw(name);
+        if (JumperArt.Knows(name)) return JumperArt.Draw(name);
         if (SpriteArt.Knows(name)) return SpriteArt.Draw(name);
         return name switch
         {

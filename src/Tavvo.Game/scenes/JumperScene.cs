@@ -93,11 +93,19 @@ public sealed class JumperScene : ISceneBuilder
             .AddBox(JumperTuning.WallWidth, JumperTuning.LevelTop, trigger: true);
     }
 
+    /// <summary>The sky rides with the camera; two stacked cloud tiles climb at half its speed.</summary>
     private static void Sky(Scene scene)
     {
+        var view = new Vector2(JumperTuning.ViewHalfWidth * 2, JumperTuning.ViewHalfHeight * 2);
         var sky = scene.CreateObject("Sky", scene.Camera.Position);
-        sky.Sprite = new Sprite(new Picture("JumperSky"),
-            new Vector2(JumperTuning.ViewHalfWidth * 2, JumperTuning.ViewHalfHeight * 2)) { Layer = -10 };
+        sky.Sprite = new Sprite(new Picture("JumperSky"), view) { Layer = -10 };
         sky.Add(new ViewEdgeFollow());
+        var clouds = new Sprite(new Picture("JumperClouds"), view) { Layer = -9 };
+        for (var i = 0; i < 2; i++)
+        {
+            var tile = scene.CreateObject("Clouds", scene.Camera.Position + new Vector2(0, i * view.Y));
+            tile.Sprite = clouds;
+            tile.Add(new ViewEdgeFollow { offsetY = i * view.Y, lag = 0.5f, wrap = view.Y });
+        }
     }
 }
