@@ -36,7 +36,9 @@ public abstract class Component
     protected internal virtual void SceneStart() { }
     protected internal virtual void Frame() { }
     protected internal virtual void PhysicsStep() { }
+    /// <summary>Which body kinds meet by contact or trigger entry is set out in docs/physics.md.</summary>
     protected internal virtual void ContactBegan(GameObject other, Vector2 relativeVelocity) { }
+    /// <inheritdoc cref="ContactBegan"/>
     protected internal virtual void TriggerBegan(GameObject other) { }
 
     protected GameTime Time => Scene.Engine.Time;

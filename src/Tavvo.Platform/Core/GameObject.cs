@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tavvo.Platform;
 
 /// <summary>A thing in a scene: a name, a tag, a place in the world and the components on it.</summary>
-public sealed class GameObject
+public sealed partial class GameObject
 {
     private readonly List<Component> _components = [];
     private Vector2 _position;
@@ -32,7 +32,7 @@ public sealed class GameObject
             if (Element is { } element) element.Active = value;
             if (_active == value) return;
             _active = value;
-            Body?.SyncEnabled();
+            SyncBodies();
         }
     }
     private bool _active = true;
@@ -43,8 +43,14 @@ public sealed class GameObject
     /// </summary>
     public UiElement? Element { get; set; }
 
-    /// <summary>Whether the object takes part in the scene now: its own flag, and its element shown all the way up.</summary>
-    public bool ActiveInHierarchy => Active && (Element?.ActiveInHierarchy ?? true);
+    /// <summary>
+    /// True while the object, its element (if any) all the way up and every parent above it are
+    /// active: only then does it get hooks, and its body rests otherwise.
+    /// </summary>
+    public bool ActiveInScene => Active && (Element?.ActiveInHierarchy ?? true) && (Parent is null || Parent.ActiveInScene);
+
+    /// <summary>The same as <see cref="ActiveInScene"/>.</summary>
+    public bool ActiveInHierarchy => ActiveInScene;
 
     /// <summary>False from its creation during a frame until it joins the scene at the frame's end.</summary>
     public bool Joined { get; internal set; } = true;
@@ -52,18 +58,25 @@ public sealed class GameObject
     /// <summary>Set when the object has been removed from its scene.</summary>
     public bool Removed { get; internal set; }
 
-    /// <summary>World position (y up). With a body, the body's position after each step.</summary>
+    /// <summary>
+    /// World position (y up). With a body, the body's position after each step. Setting a child's
+    /// position changes its offset from the parent.
+    /// </summary>
     public Vector2 Position
     {
         get => _position;
         set
         {
-            _position = value;
-            Body?.MoveTo(value);
+            if (Parent is not null) _localPosition = value - Parent._position;
+            MoveTo(value);
         }
     }
 
-    internal void SetPositionFromBody(Vector2 value) => _position = value;
+    internal void SetPositionFromBody(Vector2 value)
+    {
+        _position = value;
+        if (_children.Count > 0) MoveChildren();
+    }
 
     /// <summary>What the host draws for this object, if anything.</summary>
     public Sprite? Sprite { get; set; }
@@ -91,6 +104,8 @@ public sealed class GameObject
     public PhysicsBody AddBody(BodyKind kind)
     {
         if (Body is not null) throw new InvalidOperationException($"Object '{Name}' already has a body");
+        if (Parent is not null && kind == BodyKind.Dynamic)
+            throw new InvalidOperationException($"Child '{Name}' moves with its parent '{Parent.Name}' and cannot have a dynamic body");
         Body = Scene.Physics.CreateBody(this, kind);
         return Body;
     }

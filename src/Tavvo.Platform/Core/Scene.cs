@@ -13,6 +13,7 @@ public sealed class Scene
     private readonly List<GameObject> _joining = [];
     private readonly List<(GameObject Target, double DueTime)> _removals = [];
     private readonly List<Sound> _sounds = [];
+    private readonly List<GameObject> _tree = [];
     private bool _started;
 
     internal Scene(Engine engine, int id)
@@ -80,7 +81,7 @@ public sealed class Scene
         var obj = CreateObject(template.Name, position);
         template.Build(obj);
         obj.Position = position;
-        obj.Body?.SyncEnabled();
+        obj.SyncBodies();
         return obj;
     }
 
@@ -137,7 +138,7 @@ public sealed class Scene
         Registry.Clear();
     }
 
-    private static bool IsLive(Component c) => c.Object.ActiveInHierarchy && !c.Object.Removed;
+    private static bool IsLive(Component c) => c.Object.ActiveInScene && !c.Object.Removed;
 
     private void ApplyDueRemovals()
     {
@@ -148,10 +149,18 @@ public sealed class Scene
             if (due > now + 1e-9) continue;
             _removals.RemoveAt(i);
             if (target.Removed) continue;
-            target.Removed = true;
-            Physics.Remove(target);
-            Routines.StopOwnedBy(target);
+            // The children go with their parent.
+            target.DetachFromParent();
+            _tree.Clear();
+            target.CollectTree(_tree);
+            foreach (var o in _tree)
+            {
+                o.Removed = true;
+                Physics.Remove(o);
+                Routines.StopOwnedBy(o);
+            }
         }
+        _tree.Clear();
         _objects.RemoveAll(o => o.Removed);
         _components.RemoveAll(c => c.Object.Removed);
         _joining.RemoveAll(o => o.Removed);
