@@ -64,7 +64,7 @@ public sealed class JumperScene : ISceneBuilder
         return new ObjectTemplate(kind.Name, o =>
         {
             o.Sprite = sprite;
-            o.AddBody(kind.Moving ? BodyKind.Kinematic : BodyKind.Static).AddBox(box.X, box.Y);
+            o.AddBody(kind.Moving ? BodyKind.Kinematic : BodyKind.Static).AddBox(box.X, box.Y, oneWay: true);
             if (kind.Moving) o.Add(new PlatformMove { forceJump = kind.ForceJump, Cost = kind.Cost });
             else o.Add(new Minigames.Platform { forceJump = kind.ForceJump, Cost = kind.Cost });
         });

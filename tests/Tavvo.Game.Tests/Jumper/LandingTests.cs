@@ -56,4 +56,21 @@ public sealed class LandingTests
         Assert.Equal(lands ? platform.Cost : 0, h.Score());
         Assert.Equal(lands, platform.x);
     }
+
+    [Fact]
+    public void The_character_rises_through_platforms_from_below_and_lands_on_top_on_the_way_down()
+    {
+        // The run opens with the character thrown up from under the first platform, straight through it.
+        var h = JumperRun.Start(null, [(0f, 1), .. Clear]);
+        var platform = h.Platforms()[0].Get<Minigames.Platform>()!;
+        var doodle = h.Doodle();
+
+        h.Seconds(0.6f);
+        Assert.True(doodle.Object.Position.Y > platform.Object.Position.Y, "it rose through the platform");
+        Assert.Equal((false, 0), (platform.x, h.Score()));
+
+        Assert.True(h.RunUntilBounce(platform.forceJump));
+        Assert.Equal((true, 1), (platform.x, h.Score()));
+        Assert.InRange(doodle.Object.Position.Y - platform.Object.Position.Y, 0.3f, 0.8f);
+    }
 }
