@@ -18,6 +18,7 @@ public sealed class InputSampler
     private bool _escWasDown;
     private int _lastWheel;
     private bool _wheelKnown;
+    private bool _wasActive = true;
 
     /// <summary>Called from the window's text event; control characters (Backspace, Enter, Tab, Esc) included.</summary>
     public void AddTyped(char character)
@@ -26,8 +27,10 @@ public sealed class InputSampler
     }
 
     public InputSnapshot Sample(MouseState mouse, KeyboardState keys, CanvasViewport viewport, bool windowActive,
-        bool fieldFocused, float seconds)
+        bool fieldFocused, float seconds, GamePadState pad = default)
     {
+        var focusLost = _wasActive && !windowActive;
+        _wasActive = windowActive;
         var down = windowActive && mouse.LeftButton == ButtonState.Pressed;
         var pressed = down && !_wasDown;
         var released = !down && _wasDown;
@@ -45,6 +48,7 @@ public sealed class InputSampler
         var right = keys.IsKeyDown(Keys.Right) || (!fieldFocused && keys.IsKeyDown(Keys.D));
         var direction = (right ? 1 : 0) - (left ? 1 : 0);
         var tilt = _tilt.Step(windowActive ? direction : 0, seconds);
+        if (windowActive && StickTilt.From(pad) is { } stick) tilt = stick;
 
         var escDown = keys.IsKeyDown(Keys.Escape);
         var escPressed = escDown && !_escWasDown;
@@ -63,19 +67,19 @@ public sealed class InputSampler
         if (escPressed && fieldFocused && !typed.Contains('\u001b')) typed += "\u001b";
 
         var position = viewport.ToCanvas(new Vector2(mouse.X, mouse.Y));
-        var next = new Frame(pressed, released, down, position, scroll, tilt, typed, back);
+        var next = new Frame(pressed, released, down, position, scroll, tilt, typed, back, focusLost);
         if (next.Matches(_last)) return _last;
         _last = next.ToSnapshot();
         return _last;
     }
 
     private readonly record struct Frame(bool Pressed, bool Released, bool Down, Vector2 Position, float Scroll,
-        float Tilt, string Typed, bool Back)
+        float Tilt, string Typed, bool Back, bool FocusLost)
     {
         public bool Matches(InputSnapshot s) =>
             s.PointerPressed == Pressed && s.PointerReleased == Released && s.PointerDown == Down &&
             s.PointerPosition == Position && s.Scroll == Scroll && s.Tilt.X == Tilt && s.Tilt.Y == 0 && s.Tilt.Z == 0 &&
-            s.TypedText.Length == 0 && Typed.Length == 0 && s.Back == Back;
+            s.TypedText.Length == 0 && Typed.Length == 0 && s.Back == Back && s.FocusLost == FocusLost;
 
         public InputSnapshot ToSnapshot() => new()
         {
@@ -87,6 +91,7 @@ public sealed class InputSampler
             Tilt = new Vector3(Tilt, 0, 0),
             TypedText = Typed,
             Back = Back,
+            FocusLost = FocusLost,
         };
     }
 }

@@ -29,4 +29,7 @@ public sealed record InputSnapshot
 
     /// <summary>The back key (Esc) was pressed this frame.</summary>
     public bool Back { get; init; }
+
+    /// <summary>The window lost the keyboard focus this frame (the player switched away).</summary>
+    public bool FocusLost { get; init; }
 }

@@ -37,4 +37,18 @@ public sealed class ControlTests
         h.Frames(1, esc);
         Assert.Equal(SceneIds.Hub, h.Engine.SceneId);
     }
+
+    [Fact]
+    public void Losing_the_window_focus_pauses_a_live_run_only()
+    {
+        var away = new InputSnapshot { FocusLost = true };
+        var h = JumperRun.Start();
+        h.Frames(1, away);
+        Assert.Equal((true, 0f), (h.Doodle().PausePanel!.Active, h.Engine.Time.TimeScale));
+
+        var ended = JumperRun.Start();
+        ended.Doodle().DeadPanel!.Active = true;
+        ended.Frames(1, away);
+        Assert.Equal((false, 1f), (ended.Doodle().PausePanel!.Active, ended.Engine.Time.TimeScale));
+    }
 }

@@ -68,6 +68,7 @@ public sealed class Doodle : Component
 
     protected override void Frame()
     {
+        if (Input.FocusLost) FocusLost();
         if (Object.Position.Y < FinaleHeight) return;
         if (CheckFinale == 0)
         {
