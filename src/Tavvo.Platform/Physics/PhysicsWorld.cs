@@ -48,6 +48,9 @@ public sealed class PhysicsWorld
             _ => BodyType.Dynamic,
         };
         var native = _world.CreateBody(PhysicsBody.ToAether(owner.Position), 0f, type);
+        // A body made during a frame rests until its object joins; resting it before it has any
+        // collider means its colliders enter the broad phase once, when it wakes, not twice.
+        if (!owner.Joined) native.Enabled = false;
         native.FixedRotation = true;
         // Static bodies may sleep; the others stay awake so a velocity set by a component always applies.
         if (kind != BodyKind.Static) native.SleepingAllowed = false;
