@@ -20,9 +20,12 @@ public sealed class PhysicsWorld
     private readonly List<Action> _afterStep = [];
     private readonly KinematicTriggers _kinematicTriggers;
     private float _stepSeconds = GameTime.FixedStep;
+    private readonly OnCollisionEventHandler _onCollision;
 
     internal PhysicsWorld()
     {
+        // One handler for every body: a level of thousands of bodies makes one delegate, not thousands.
+        _onCollision = OnCollision;
         _kinematicTriggers = new KinematicTriggers(_world, (k, s) =>
         {
             _contacts.Add(new PendingContact(k.Owner, s.Owner, s.Velocity - k.Velocity, true));
@@ -55,7 +58,7 @@ public sealed class PhysicsWorld
         // Static bodies may sleep; the others stay awake so a velocity set by a component always applies.
         if (kind != BodyKind.Static) native.SleepingAllowed = false;
         var body = new PhysicsBody(this, owner, native, kind);
-        native.OnCollision += OnCollision;
+        native.OnCollision += _onCollision;
         if (kind != BodyKind.Static) _moving.Add(body);
         BodyCount++;
         return body;
