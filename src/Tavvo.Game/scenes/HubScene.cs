@@ -22,7 +22,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         Content(game);
 
         var ui = scene.Ui;
-        var numbers = scene.Engine.Services.Numbers;
+        var numbers = scene.Services.Numbers;
         var view = new HubView();
         HubLayout.Background(ui);
         HubLayout.TopBar(ui, game);

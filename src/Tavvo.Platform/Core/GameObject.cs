@@ -43,14 +43,8 @@ public sealed partial class GameObject
     /// </summary>
     public UiElement? Element { get; set; }
 
-    /// <summary>
-    /// True while the object, its element (if any) all the way up and every parent above it are
-    /// active: only then does it get hooks, and its body rests otherwise.
-    /// </summary>
-    public bool ActiveInScene => Active && (Element?.ActiveInHierarchy ?? true) && (Parent is null || Parent.ActiveInScene);
-
-    /// <summary>The same as <see cref="ActiveInScene"/>.</summary>
-    public bool ActiveInHierarchy => ActiveInScene;
+    /// <summary>Whether the object takes part in the scene now: its own flag, its element shown all the way up, and every parent above it taking part.</summary>
+    public bool ActiveInHierarchy => Active && (Element?.ActiveInHierarchy ?? true) && (Parent?.ActiveInHierarchy ?? true);
 
     /// <summary>False from its creation during a frame until it joins the scene at the frame's end.</summary>
     public bool Joined { get; internal set; } = true;

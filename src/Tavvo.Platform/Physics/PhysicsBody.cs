@@ -77,7 +77,13 @@ public sealed class PhysicsBody
 
     internal void MoveTo(Vector2 position) => _world.Move(this, position);
 
-    internal void SyncEnabled() => _world.SetEnabled(this, Owner.ActiveInScene && !Owner.Removed && Owner.Joined);
+    /// <summary>A body put somewhere by hand must not stay asleep where it was left.</summary>
+    internal void Wake()
+    {
+        if (Kind != BodyKind.Static) Native.Awake = true;
+    }
+
+    internal void SyncEnabled() => _world.SetEnabled(this, Owner.ActiveInHierarchy && !Owner.Removed && Owner.Joined);
 
     internal static Vector2 ToNumerics(AetherVector v) => new(v.X, v.Y);
     internal static AetherVector ToAether(Vector2 v) => new(v.X, v.Y);

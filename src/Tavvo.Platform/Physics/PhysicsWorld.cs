@@ -99,6 +99,7 @@ public sealed class PhysicsWorld
             if (c.Self.Removed || c.Other.Removed) continue;
             foreach (var component in c.Self.Components)
             {
+                if (!component.Live) continue;
                 if (c.Trigger) component.TriggerBegan(c.Other);
                 else component.ContactBegan(c.Other, c.RelativeVelocity);
             }

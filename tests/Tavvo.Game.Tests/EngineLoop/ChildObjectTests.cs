@@ -101,7 +101,7 @@ public sealed class ChildObjectTests
         cart.Active = false;
         h.Frames(3);
         Assert.True(lamp.Active);
-        Assert.False(lamp.ActiveInScene);
+        Assert.False(lamp.ActiveInHierarchy);
         Assert.False(lamp.Body.Native.Enabled);
         Assert.Equal(frames, lampHooks.Frames);
 
