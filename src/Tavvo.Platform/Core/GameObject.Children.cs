@@ -9,7 +9,9 @@ namespace Tavvo.Platform;
 /// </summary>
 public sealed partial class GameObject
 {
-    private readonly List<GameObject> _children = [];
+    // Most objects never get a child: they share one empty list until their first AddChild.
+    private static readonly List<GameObject> NoChildren = [];
+    private List<GameObject> _children = NoChildren;
     private Vector2 _localPosition;
 
     public GameObject? Parent { get; private set; }
@@ -43,6 +45,7 @@ public sealed partial class GameObject
         var child = Scene.CreateObject(name, _position + localPosition);
         child.Parent = this;
         child._localPosition = localPosition;
+        if (ReferenceEquals(_children, NoChildren)) _children = [];
         _children.Add(child);
         return child;
     }
