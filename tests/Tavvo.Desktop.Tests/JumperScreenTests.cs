@@ -1,0 +1,109 @@
+using System.Text;
+using Tavvo.Desktop.Tests.Cli;
+using Tavvo.Desktop.Tests.Support;
+using Tavvo.Platform;
+using Tavvo.Scenes;
+using Xunit.Abstractions;
+
+namespace Tavvo.Desktop.Tests;
+
+/// <summary>
+/// The platform jumper as a player sees it, drawn by the real game in its window from one script:
+/// the opening, a run high up among moving and money platforms, the pause, the end and the death.
+/// </summary>
+[Collection("Window")]
+public sealed class JumperScreenTests(ITestOutputHelper output)
+{
+    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(WindowTests.ShotFolder, "jumper")).FullName;
+
+    /// <summary>Draws of x and kind for the first platforms: around height 400 stand money, moving and jump platforms.</summary>
+    private static string Draws()
+    {
+        var script = new StringBuilder();
+        for (var i = 1; i <= 104; i++)
+        {
+            var (x, kind) = i switch
+            {
+                97 => (-1.2f, 95), 98 => (1.1f, 70), 99 => (-0.4f, 10), 100 => (0.9f, 92), 101 => (-1.5f, 75),
+                102 => (0.6f, 85), 103 => (-0.8f, 99), 104 => (1.3f, 20),
+                _ => (i % 2 == 0 ? 1.6f : -1.6f, 1),
+            };
+            script.AppendLine(FormattableString.Invariant($"rng float {x}"));
+            script.AppendLine(FormattableString.Invariant($"rng int {kind}"));
+        }
+        return script.ToString();
+    }
+
+    private static readonly string Script = $"""
+        store clear
+        store int Score 40
+        {Draws()}
+        scene 1
+        frames 24
+        screenshot {Shot("start")}
+        place Doodle 0.9 401.2
+        frames 50
+        tilt 0.3
+        frames 10
+        screenshot {Shot("high")}
+        call Doodle.Pause
+        frames 20
+        screenshot {Shot("pause")}
+        call Doodle.Back
+        place Doodle 3.5 4000.5
+        frames 30
+        screenshot {Shot("end")}
+        tilt 0
+        rng float 1.7
+        rng int 1
+        rng float -1.7
+        rng int 1
+        scene 1
+        frames 200
+        screenshot {Shot("death")}
+        """;
+
+    /// <summary>Screen and the label that must be drawn on it.</summary>
+    public static TheoryData<string, string> Screens => new()
+    {
+        { "start", "ScoreText" },
+        { "high", "ScoreText" },
+        { "pause", "PausePanel.Title" },
+        { "end", "ScoreText1" },
+        { "death", "DeadPanel.Title" },
+    };
+
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
+    {
+        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
+        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
+        return GameProcess.Run(["--store", save, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
+    });
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void Each_jumper_screen_is_drawn_with_its_main_text(string screen, string label)
+    {
+        Display.Require();
+        var run = Drawn.Value;
+        Assert.True(run.ExitCode == 0, run.Error);
+        var png = PngImage.Read(Shot(screen));
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        Assert.True(png.CountColours(7) > 300, $"{screen} looks blank");
+
+        var (box, colour) = Placed(label);
+        var near = png.CountNear(box, colour);
+        output.WriteLine($"{screen}: {near} pixels of {label}'s colour {colour} in {box}");
+        Assert.True(near > 400, $"{screen}: {label} is not drawn ({near} pixels of its colour)");
+    }
+
+    private static string Shot(string name) => Path.Combine(Folder, name + ".png");
+
+    private static (RectF Box, Rgba Colour) Placed(string label)
+    {
+        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Default.Builder);
+        engine.LoadScene(SceneIds.Jumper);
+        var element = (UiLabel)engine.Scene!.Ui.Root.FindByName(label)!;
+        return (UiLayout.CanvasRect(element), element.Color);
+    }
+}
