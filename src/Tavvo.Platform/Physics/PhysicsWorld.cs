@@ -20,12 +20,11 @@ public sealed class PhysicsWorld
     private List<PendingContact> _dispatching = [];
     private readonly List<Action> _afterStep = [];
     private readonly KinematicTriggers _kinematicTriggers;
-    private float _stepSeconds = GameTime.FixedStep;
     private readonly OnCollisionEventHandler _onCollision;
+    private float _stepSeconds = GameTime.FixedStep;
 
     internal PhysicsWorld()
     {
-        // One handler for every body: a level of thousands of bodies makes one delegate, not thousands.
         _onCollision = OnCollision;
         _kinematicTriggers = new KinematicTriggers(_world, (k, s) =>
         {
@@ -52,10 +51,10 @@ public sealed class PhysicsWorld
             _ => BodyType.Dynamic,
         };
         var native = _world.CreateBody(PhysicsBody.ToAether(owner.Position), 0f, type);
-        // A body made during a frame rests until its object joins; resting it before it has any
-        // collider means its colliders enter the broad phase once, when it wakes, not twice.
-        if (!owner.Joined) native.Enabled = false;
         native.FixedRotation = true;
+        // A body made at run time rests until its object joins; resting before its shapes exist
+        // spares the broad phase a round of proxies made and dropped.
+        if (!owner.Joined) native.Enabled = false;
         // Static bodies may sleep; the others stay awake so a velocity set by a component always applies.
         if (kind != BodyKind.Static) native.SleepingAllowed = false;
         var body = new PhysicsBody(this, owner, native, kind);
@@ -114,7 +113,8 @@ public sealed class PhysicsWorld
     internal void Move(PhysicsBody body, Vector2 position)
     {
         if (_world.IsLocked) _afterStep.Add(() => body.Native.Position = PhysicsBody.ToAether(position));
-        else body.Native.Position = PhysicsBody.ToAether(position);
+        // Aether looks for new contacts on every move; a body already in place needs none.
+        else if (PhysicsBody.ToNumerics(body.Native.Position) != position) body.Native.Position = PhysicsBody.ToAether(position);
     }
 
     internal void SetEnabled(PhysicsBody body, bool enabled)
@@ -140,7 +140,7 @@ public sealed class PhysicsWorld
         _dispatching.Clear();
         _kinematicTriggers.Clear();
         BodyCount = 0;
-        _world.Clear();
+        // The Aether world goes with its scene: clearing it body by body costs the square of their number.
     }
 
     private bool OnCollision(Fixture sender, Fixture other, Contact contact)

@@ -54,7 +54,7 @@ public sealed class ScriptRunner
                 case "wait":
                     RequireScene(c);
                     // The replies arrive on worker threads; one frame then lets the waiting routines see them.
-                    _engine.Http.WaitIdle(HttpWaitLimit);
+                    _engine.Services.Requests.WaitIdle(HttpWaitLimit);
                     yield return new RunFrames(c.Line, 1);
                     break;
                 default:
