@@ -96,14 +96,8 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         Display.Require();
         var run = Drawn.Value;
         Assert.True(run.ExitCode == 0, run.Error);
-        var png = PngImage.Read(Shot(screen));
-        Assert.Equal((1080, 1920), (png.Width, png.Height));
-        Assert.True(png.CountColours(7) > 300, $"{screen} looks blank");
-
         var (box, colour) = Placed(screen, label);
-        var near = png.CountNear(box, colour);
-        output.WriteLine($"{screen}: {near} pixels of {label}'s colour {colour} in {box}");
-        Assert.True(near > 400, $"{screen}: {label} is not drawn ({near} pixels of its colour)");
+        ScreenCheck.Drawn(output, Shot(screen), screen, label, box, colour);
     }
 
     [SkippableFact]

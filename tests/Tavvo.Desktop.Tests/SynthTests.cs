@@ -8,7 +8,7 @@ public sealed class SynthTests(ITestOutputHelper output)
     public static TheoryData<string, float> Effects => new()
     {
         { "click", 0.08f }, { "buy", 0.4f }, { "win", 0.8f }, { "lose", 0.7f }, { "flap", 0.15f },
-        { "jump", 0.2f }, { "coin", 0.25f }, { "hit", 0.3f }, { "fall", 0.9f }, { "fall", 0 }, { "whatever-new", 0.33f }, { "whatever-new", 0 },
+        { "jump", 0.2f }, { "coin", 0.25f }, { "hit", 0.3f }, { "whatever-new", 0.33f }, { "whatever-new", 0 },
     };
 
     [Theory]

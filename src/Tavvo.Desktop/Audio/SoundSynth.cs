@@ -25,7 +25,6 @@ public static class SoundSynth
             "jump" => SynthEffects.Jump(n),
             "coin" => SynthEffects.Coin(n),
             "hit" => SynthEffects.Hit(n, seed),
-            "fall" => FallEffect.Render(n),
             _ => SynthEffects.Blip(n),
         };
         if (!loop) SynthTools.FadeTail(buf);
@@ -48,7 +47,6 @@ public static class SoundSynth
         "jump" => 0.2f,
         "coin" => 0.25f,
         "hit" => 0.3f,
-        "fall" => FallEffect.Seconds,
         _ => 0.2f,
     };
 }

@@ -7,5 +7,5 @@ internal static class JumperSounds
 {
     public static readonly SoundClip Jump = new("jump", 0.2f);
     public static readonly SoundClip Coin = new("coin", 0.25f);
-    public static readonly SoundClip Fall = new("fall", 0.9f);
+    public static readonly SoundClip Fall = new("lose", 0.7f);
 }
