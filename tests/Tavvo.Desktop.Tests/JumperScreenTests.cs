@@ -91,6 +91,20 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         ScreenCheck.Drawn(output, Shot(screen), screen, label, box, colour);
     }
 
+    [Fact]
+    public void A_frame_draws_only_the_few_platforms_in_view_of_the_3000()
+    {
+        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Default.Builder);
+        engine.LoadScene(SceneIds.Jumper);
+        engine.Scene!.Camera.Position = new System.Numerics.Vector2(0, 800);
+        var visible = new List<GameObject>();
+        WorldView.Collect(engine.Scene, visible);
+
+        var platforms = visible.Where(o => o.Name.StartsWith("Platform", StringComparison.Ordinal)).ToList();
+        Assert.InRange(platforms.Count, 3, 4); // 14 units of view, one platform every 4
+        Assert.All(platforms, p => Assert.InRange(p.Position.Y, 792, 808));
+    }
+
     private static string Shot(string name) => Path.Combine(Folder, name + ".png");
 
     private static (RectF Box, Rgba Colour) Placed(string label)
