@@ -30,6 +30,6 @@ public sealed record InputSnapshot
     /// <summary>The back key (Esc) was pressed this frame.</summary>
     public bool Back { get; init; }
 
-    /// <summary>The window lost the keyboard focus this frame (the player switched away).</summary>
+    /// <summary>The window lost the player's focus this frame.</summary>
     public bool FocusLost { get; init; }
 }
