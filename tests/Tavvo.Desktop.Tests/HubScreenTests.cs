@@ -100,13 +100,10 @@ public sealed class HubScreenTests(ITestOutputHelper output)
 
     private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
     {
-        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
-        var folder = GameProcess.TempFolder();
-        var save = Path.Combine(folder, "save.json");
         // The screens need no time service: no request leaves the machine.
-        var settings = Path.Combine(folder, "settings.json");
+        var settings = Path.Combine(GameProcess.TempFolder(), "settings.json");
         File.WriteAllText(settings, """{ "timeService": { "useLocalData": true } }""");
-        return GameProcess.Run(["--store", save, "--settings", settings, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
+        return ScreenCheck.Draw(Folder, Script, "--settings", settings);
     });
 
     [SkippableTheory]

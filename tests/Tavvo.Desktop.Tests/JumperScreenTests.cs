@@ -73,12 +73,7 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         { "death", "DeadPanel.Title" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
-    {
-        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
-        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
-        return GameProcess.Run(["--store", save, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
-    });
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenCheck.Draw(Folder, Script));
 
     [SkippableTheory]
     [MemberData(nameof(Screens))]
