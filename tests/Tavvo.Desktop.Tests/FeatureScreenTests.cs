@@ -58,7 +58,12 @@ public sealed class FeatureScreenTests(ITestOutputHelper output)
         screenshot {Shot("gifts-after")}
         """;
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenCheck.Draw(Folder, Script));
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
+    {
+        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
+        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
+        return GameProcess.Run(["--store", save, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
+    });
 
     /// <summary>Screen, a label that must be drawn on it in its own colour.</summary>
     public static TheoryData<string, string> Screens => new()

@@ -13,7 +13,7 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class HubScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(WindowTests.ShotFolder, "hub")).FullName;
+    private static readonly string Folder = ScreenRun.Folder("hub");
 
     private static readonly string Script = $"""
         store clear
@@ -98,23 +98,15 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         { "click-guard", "chislaText" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
-    {
-        // The screens need no time service: no request leaves the machine.
-        var settings = Path.Combine(GameProcess.TempFolder(), "settings.json");
-        File.WriteAllText(settings, """{ "timeService": { "useLocalData": true } }""");
-        return ScreenCheck.Draw(Folder, Script, "--settings", settings);
-    });
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
 
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     public void Each_hub_screen_is_drawn_with_its_main_text(string screen, string label)
     {
         Display.Require();
-        var run = Drawn.Value;
-        Assert.True(run.ExitCode == 0, run.Error);
         var (box, colour) = Placed(screen, label);
-        ScreenCheck.Drawn(output, Shot(screen), screen, label, box, colour);
+        ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, box, colour);
     }
 
     [SkippableFact]

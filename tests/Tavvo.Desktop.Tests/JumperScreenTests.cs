@@ -14,7 +14,7 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class JumperScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(WindowTests.ShotFolder, "jumper")).FullName;
+    private static readonly string Folder = ScreenRun.Folder("jumper");
 
     /// <summary>Draws of x and kind for the first platforms: around height 400 stand money, moving and jump platforms.</summary>
     private static string Draws()
@@ -73,17 +73,15 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         { "death", "DeadPanel.Title" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenCheck.Draw(Folder, Script));
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
 
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     public void Each_jumper_screen_is_drawn_with_its_main_text(string screen, string label)
     {
         Display.Require();
-        var run = Drawn.Value;
-        Assert.True(run.ExitCode == 0, run.Error);
         var (box, colour) = Placed(label);
-        ScreenCheck.Drawn(output, Shot(screen), screen, label, box, colour);
+        ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, box, colour);
     }
 
     [Fact]

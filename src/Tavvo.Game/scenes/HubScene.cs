@@ -1,4 +1,5 @@
 using Tavvo.Core;
+using Tavvo.Minigames;
 using Tavvo.Pass;
 using Tavvo.Platform;
 
@@ -18,6 +19,10 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var game = scene.CreateObject("Game").Add(new Game());
         var pass = scene.CreateObject("TavvoPass").Add(new TavvoPass());
         var boxes = scene.CreateObject("BoxAnimation").Add(new BoxAnimation());
+        var mini = scene.CreateObject("MiniGames").Add(new MiniGames
+        {
+            money = game, winMusic = scene.CreateSound(ArcadeSounds.Win), loseMusic = scene.CreateSound(ArcadeSounds.Lose),
+        });
         Sounds(scene, game);
         Content(game);
 
@@ -38,6 +43,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
             new("ShopButton", "Icon.Shop", "Магазин", game.OnShopButton),
             new("PassButton", "Icon.Pass", "Пасс", pass.OnClickTavvoPassButton),
+            new("MiniGamesButton", "Icon.Games", "Мини-игры", mini.OnClickMinigames),
             new("GiftsButton", "Icon.Gift", "Подарки", features.ToggleGifts),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
@@ -47,6 +53,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
+        HubLayout.MiniGames(scene, mini);
         HubLayout.CardView(ui, game);
         HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
         HubLayout.Apology(ui, game);
@@ -70,6 +77,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         SetUpCheck.Assigned(tabs);
         SetUpCheck.Assigned(pass);
         SetUpCheck.Assigned(boxes);
+        SetUpCheck.Assigned(mini);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)

@@ -40,6 +40,11 @@ public sealed class JumperScene : ISceneBuilder
         doodle.CoinSound = scene.CreateSound(JumperSounds.Coin);
         doodle.FallSound = scene.CreateSound(JumperSounds.Fall);
         JumperLayout.Build(scene.Ui, doodle, counter, panel);
+        // Losing the window's focus pauses a live run, as in the other arcade games.
+        scene.CreateObject("ArcadeControls").Add(new ArcadeControls
+        {
+            PausePanel = doodle.PausePanel!, DeadPanel = doodle.DeadPanel!, Pause = doodle.Pause,
+        });
 
         SetUpCheck.Assigned(doodle, nameof(Doodle.instance));
         SetUpCheck.Assigned(counter);

@@ -14,7 +14,8 @@ public sealed class SceneCatalog(GameSettings settings)
     {
         SceneIds.Hub => new HubScene(Settings),
         SceneIds.Jumper => new JumperScene(),
-        SceneIds.Flight or SceneIds.Runner => new ArcadeStandInScene(id),
+        SceneIds.Flight => new FlightScene(),
+        SceneIds.Runner => new RunnerScene(),
         _ => null,
     };
 }

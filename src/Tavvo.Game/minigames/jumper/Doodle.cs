@@ -29,9 +29,6 @@ public sealed class Doodle : Component
     public Sound? CoinSound;
     public Sound? FallSound;
 
-    /// <summary>Neither dead, ended nor paused: the state in which Esc and a lost focus pause.</summary>
-    public bool IsLive => DeadPanel?.Active != true && PausePanel?.Active != true;
-
     public void Pause()
     {
         PausePanel!.Active = true;
@@ -42,12 +39,6 @@ public sealed class Doodle : Component
     {
         PausePanel!.Active = false;
         Time.TimeScale = 1f;
-    }
-
-    /// <summary>The window lost its focus: a live run pauses, anything else stays as it is.</summary>
-    public void FocusLost()
-    {
-        if (IsLive) Pause();
     }
 
     protected override void SceneStart()
@@ -68,7 +59,6 @@ public sealed class Doodle : Component
 
     protected override void Frame()
     {
-        if (Input.FocusLost) FocusLost();
         if (Object.Position.Y < FinaleHeight) return;
         if (CheckFinale == 0)
         {
