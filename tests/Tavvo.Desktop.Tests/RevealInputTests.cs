@@ -45,7 +45,6 @@ public sealed class RevealInputTests(ITestOutputHelper output)
         XDoTool.Run("windowsize", hub.Window, "300", "500");
         hub.WaitFor("size=360x640");
         hub.WaitForLine("shot=360x640");
-        Thread.Sleep(300); // the file is written before the line is printed; let the frame settle
         var png = PngImage.Read(shot);
         Assert.Equal((360, 640), (png.Width, png.Height));
         Assert.True(png.CountColours(5) > 200, "the small window looks blank");

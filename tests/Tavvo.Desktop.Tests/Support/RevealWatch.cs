@@ -7,7 +7,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The real hub in a window titled <see cref="Title"/>, for a returning player with packs, driven
 /// from outside (xdotool): it prints the window point of the first open button once, then a line
 /// whenever the result panel, its card, the presses on the collect button or the window's size changes. With a
-/// shot path it writes the window as drawn (at its own size) each time the size changes.
+/// shot path it writes the window as drawn (at its own size) each time it has a new size.
 /// </summary>
 internal static class RevealWatch
 {
@@ -26,6 +26,8 @@ internal static class RevealWatch
         var placed = false;
         var presses = 0;
         var shotSize = "";
+        var drawnSize = "";
+        var drawnAtSize = 0;
         host.FrameShown = h =>
         {
             var scene = h.Engine.Scene!;
@@ -49,12 +51,16 @@ internal static class RevealWatch
         if (shot is not null)
             host.WindowDrawn = h =>
             {
-                var (pixels, width, height) = h.CaptureWindow();
-                var size = FormattableString.Invariant($"{width}x{height}");
-                if (size == shotSize) return;
+                // A new size is written once it has held for a few frames, when the window system has caught up.
+                var bounds = h.Window.ClientBounds;
+                var size = FormattableString.Invariant($"{bounds.Width}x{bounds.Height}");
+                drawnAtSize = size == drawnSize ? drawnAtSize + 1 : 0;
+                drawnSize = size;
+                if (size == shotSize || drawnAtSize < 10) return;
                 shotSize = size;
+                var (pixels, width, height) = h.CaptureWindow();
                 PngWriter.Write(shot, width, height, pixels);
-                Print("shot=" + size);
+                Print(FormattableString.Invariant($"shot={width}x{height}"));
             };
         host.Run();
         return 0;
