@@ -26,5 +26,6 @@ for mode in sorted({m for m, _ in v} - {"blank"}):
         r = med[(mode, key)] / med[("blank", key)]
         print(f"ratio {mode:5} {label:28} {r:.2f}")
 if ("crowd", "frameMedianMs") in med and ("few", "frameMedianMs") in med:
-    print(f"ratio crowd against few, steady frame {med[('crowd', 'frameMedianMs')] / med[('few', 'frameMedianMs')]:.2f}")
+    r = med[("crowd", "frameMedianMs")] / med[("few", "frameMedianMs")]
+    print(f"ratio crowd against few, steady frame (update+draw) {r:.2f}")
 '
