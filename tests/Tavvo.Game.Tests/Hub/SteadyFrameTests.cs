@@ -8,12 +8,14 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
     [InlineData("pack page")]
     [InlineData("collection")]
     [InlineData("result")]
+    [InlineData("pass")]
     public void A_steady_hub_frame_allocates_nothing(string screen)
     {
         var hub = HubRun.Returning(s => HubRun.GiveEveryStock(s, 3));
         var game = hub.Game();
         if (screen == "collection") game.CollectionButton();
         if (screen == "result") game.OpenEpicBox();
+        if (screen == "pass") hub.Get<Tavvo.Pass.TavvoPass>().OnClickTavvoPassButton();
         hub.Frames(120);
 
         const int frames = 600;
