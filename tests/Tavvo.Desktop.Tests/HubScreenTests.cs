@@ -20,6 +20,9 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         scene 0
         call Game.StartButton
         frames 20
+        screenshot {Shot("invitation")}
+        call Vk.dsq 1
+        frames 20
         screenshot {Shot("packs")}
         call Game.CollectionButton
         frames 20
@@ -67,6 +70,16 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         call TavvoPass.AllPass20
         frames 20
         screenshot {Shot("pass-top")}
+        call TavvoPass.CloseTavvoPass
+        call Game.OnNastrPanel
+        frames 20
+        screenshot {Shot("settings")}
+        call Game.OnNastrPanel
+        set AntiClicker.clicker 149
+        rng int 7
+        call AntiClicker.clickerplus
+        frames 20
+        screenshot {Shot("click-guard")}
         """;
 
     /// <summary>Screen, the label that must be drawn on it, and that label's colour as the hub gives it.</summary>
@@ -80,13 +93,20 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         { "pass-fresh", "Pass.Title" },
         { "collection-partial", "CollectionTotal" },
         { "pass-top", "Pass.Title" },
+        { "invitation", "dsPanel.Title" },
+        { "settings", "VkOpeny.Text" },
+        { "click-guard", "chislaText" },
     };
 
     private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
     {
         foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
-        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
-        return GameProcess.Run(["--store", save, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
+        var folder = GameProcess.TempFolder();
+        var save = Path.Combine(folder, "save.json");
+        // The screens need no time service: no request leaves the machine.
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, """{ "timeService": { "useLocalData": true } }""");
+        return GameProcess.Run(["--store", save, "--settings", settings, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
     });
 
     [SkippableTheory]

@@ -4,15 +4,12 @@ namespace Tavvo.Core;
 
 /// <summary>
 /// A pack page's stock count pulses when it has grown (a purchase, a gift), so the player sees
-/// the new packs arrive rather than just a changed number. Packs bought in the shop arrive while
-/// the shop covers the pages: the pulse waits until the count is in view.
+/// the new packs arrive rather than just a changed number. Packs bought in the shop (or given by a
+/// gift) arrive while a panel covers the pages: the pulse waits until the count is in view.
 /// </summary>
 public sealed class StockPulse : Component
 {
     public Game Game = null!;
-
-    /// <summary>Panels that hide the pack pages while they are open.</summary>
-    public List<UiPanel> Covers = null!;
 
     private readonly int[] _seen = new int[Packs.All.Length];
     private readonly bool[] _pending = new bool[Packs.All.Length];
@@ -25,8 +22,7 @@ public sealed class StockPulse : Component
 
     protected override void Frame()
     {
-        var covered = !Game.BoxPanel.ActiveInHierarchy;
-        foreach (var cover in Covers) covered |= cover.Active;
+        var covered = Covered();
         foreach (var pack in Packs.All)
         {
             if (pack.Stock is not { } stock) continue;
@@ -40,5 +36,17 @@ public sealed class StockPulse : Component
             label.Active = false;
             label.Active = true;
         }
+    }
+
+    // Every hub panel beside the pack panel (shop, collection, pass, settings, result, notices)
+    // lies over the pages while it is open.
+    private bool Covered()
+    {
+        var pages = Game.BoxPanel;
+        if (!pages.ActiveInHierarchy || pages.Parent is not { } parent) return true;
+        var panels = parent.Children;
+        for (var i = 0; i < panels.Count; i++)
+            if (panels[i] is UiPanel { Active: true } panel && !ReferenceEquals(panel, pages)) return true;
+        return false;
     }
 }

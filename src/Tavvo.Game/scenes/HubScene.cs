@@ -24,7 +24,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var ui = scene.Ui;
         var numbers = scene.Services.Numbers;
         var view = new HubView();
-        HubLayout.Background(ui);
+        view.Backdrop = HubLayout.Background(ui);
         HubLayout.TopBar(ui, game);
         HubLayout.PackPages(ui, game, numbers, view);
         var gate = scene.CreateObject("CollectGate").Add(new CollectGate { Game = game });
@@ -32,11 +32,14 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
         HubLayout.Settings(ui, game);
+        var vk = HubLayout.VkComponent(scene, Settings.Links);
+        var features = HubFeatures.Build(scene, game, view, Settings, vk);
         HubLayout.BottomBar(ui,
         [
             new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
             new("ShopButton", "Icon.Shop", "Магазин", game.OnShopButton),
             new("PassButton", "Icon.Pass", "Пасс", pass.OnClickTavvoPassButton),
+            new("GiftsButton", "Icon.Gift", "Подарки", features.ToggleGifts),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
         HubLayout.PassBadge(ui, pass, boxes);
@@ -47,8 +50,13 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.CardView(ui, game);
+        HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
+        HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        HubTimeAndScreen.SafeAreaFit(scene);
+        // Last, so the click guard lies over every panel of the hub.
+        HubLayout.Guard(scene, view);
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {
@@ -59,10 +67,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             Pages = view.Pages, Tabs = view.Tabs, Selected = Palette.Gold, Idle = Palette.Edge.WithAlpha(0.5f),
         });
 
-        var stocks = scene.CreateObject("StockPulse").Add(new StockPulse
-        {
-            Game = game, Covers = [game.ShopPanel, game.CollectionPanel, game.NastrPanel, game.OpenPanel],
-        });
+        var stocks = scene.CreateObject("StockPulse").Add(new StockPulse { Game = game });
 
         SetUpCheck.Game(game);
         SetUpCheck.Assigned(tally);

@@ -8,9 +8,10 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), sheet0…sheet5, few and crowd
-/// (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick) or art
-/// (picture drawing times), or reveal (the hub watched for outside input, <see cref="RevealWatch"/>).
+/// SCENE is demo, hub (the real hub scene on a fresh profile), paste (the hub, pasting into its
+/// promo field), sheet0…sheet5, few and crowd (20 sprites in view, alone or among 3000), blank
+/// (a bare window, the yardstick), art (picture drawing times) or reveal (the hub watched for
+/// outside input, <see cref="RevealWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -36,7 +37,7 @@ internal static class ChildMain
         {
             ISceneBuilder scene = mode switch
             {
-                "hub" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "hub" or "paste" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
@@ -45,6 +46,7 @@ internal static class ChildMain
             using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
+            if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {

@@ -15,6 +15,7 @@ public sealed class MoneyLabelTests
         { "level-20 reward", 6000 },
         { "duplicate opened", 1015 },
         { "duplicate collected", 1015 },
+        { "gift of money", 6000 },
     };
 
     [Theory, MemberData(nameof(Changes))]
@@ -34,6 +35,7 @@ public sealed class MoneyLabelTests
             case "both level-1 rewards": f.Pass.FreePass1(); f.Pass.TavvPass1(); break;
             case "level bought": f.Pass.BuyNewLevel(); break;
             case "level-20 reward": f.Pass.AllPass20(); break;
+            case "gift of money": hub.Get<Tavvo.Features.RewardForUpdate>().Present1(5000); break;
             default:
                 hub.Script(10, 0);
                 f.Game.OpenBox();

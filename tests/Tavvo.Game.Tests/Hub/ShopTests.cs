@@ -108,6 +108,14 @@ public sealed class ShopTests
         var legend = game.ScocLegendPacksText.Showings;
         hub.Click("Tab4");
         Assert.Equal(legend + 1, game.ScocLegendPacksText.Showings);
+
+        // A gift of packs arrives under the gifts panel the same way.
+        hub.Click("GiftsButton");
+        hub.Get<Tavvo.Features.RewardForUpdate>().Present3(2);
+        hub.Frames(5);
+        Assert.Equal(legend + 1, game.ScocLegendPacksText.Showings);
+        hub.Click("GiftsButton");
+        Assert.Equal(legend + 2, game.ScocLegendPacksText.Showings);
     }
 
     [Fact]

@@ -9,13 +9,27 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
     [InlineData("collection")]
     [InlineData("result")]
     [InlineData("pass")]
+    [InlineData("backgrounds")]
+    [InlineData("click guard")]
     public void A_steady_hub_frame_allocates_nothing(string screen)
     {
-        var hub = HubRun.Returning(s => HubRun.GiveEveryStock(s, 3));
+        var hub = HubRun.Returning(s =>
+        {
+            HubRun.GiveEveryStock(s, 3);
+            s.SetInt("PhonesI3", 1); // an owned background's price label is hidden every frame
+        });
         var game = hub.Game();
         if (screen == "collection") game.CollectionButton();
         if (screen == "result") game.OpenEpicBox();
         if (screen == "pass") hub.Get<Tavvo.Pass.TavvoPass>().OnClickTavvoPassButton();
+        if (screen == "backgrounds") hub.Get<Tavvo.Features.Phons>().OnClickPhones(0);
+        if (screen == "click guard")
+        {
+            var guard = hub.Get<Tavvo.Features.AntiClicker>();
+            guard.clicker = Tavvo.Features.AntiClicker.Limit;
+            guard.clickerplus();
+            guard.chisla.Text = "0";
+        }
         hub.Frames(120);
 
         const int frames = 600;
