@@ -18,6 +18,7 @@ internal static class RevealWatch
         var store = PreferenceStore.InMemory();
         store.SetInt("started1", 1);
         store.SetInt("versionTavvoPass17", 1);
+        store.SetInt("ds1", 1); // the community invitation seen
         using var host = new WindowHost(new WindowHostOptions { Frames = frames, VSync = false },
             (audio, screen) => new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen },
                 Tavvo.Scenes.SceneCatalog.Default.Builder));
