@@ -13,7 +13,7 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class HubScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(WindowTests.ShotFolder, "hub")).FullName;
+    private static readonly string Folder = ScreenRun.Folder("hub");
 
     private static readonly string Script = $"""
         store clear
@@ -98,32 +98,15 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         { "click-guard", "chislaText" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
-    {
-        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
-        var folder = GameProcess.TempFolder();
-        var save = Path.Combine(folder, "save.json");
-        // The screens need no time service: no request leaves the machine.
-        var settings = Path.Combine(folder, "settings.json");
-        File.WriteAllText(settings, """{ "timeService": { "useLocalData": true } }""");
-        return GameProcess.Run(["--store", save, "--settings", settings, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
-    });
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
 
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     public void Each_hub_screen_is_drawn_with_its_main_text(string screen, string label)
     {
         Display.Require();
-        var run = Drawn.Value;
-        Assert.True(run.ExitCode == 0, run.Error);
-        var png = PngImage.Read(Shot(screen));
-        Assert.Equal((1080, 1920), (png.Width, png.Height));
-        Assert.True(png.CountColours(7) > 300, $"{screen} looks blank");
-
         var (box, colour) = Placed(screen, label);
-        var near = png.CountNear(box, colour);
-        output.WriteLine($"{screen}: {near} pixels of {label}'s colour {colour} in {box}");
-        Assert.True(near > 400, $"{screen}: {label} is not drawn ({near} pixels of its colour)");
+        ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, box, colour);
     }
 
     [SkippableFact]

@@ -24,6 +24,8 @@ internal static class PictureArt
         foreach (var n in new[] { "Bird", "Pipe", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney",
                      "Runner", "Obstacle", "Ground", "Coin" })
             yield return n;
+        foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil" })
+            yield return n;
     }
 
     /// <summary>
@@ -32,12 +34,12 @@ internal static class PictureArt
     /// drawn when first wanted, so memory holds only what the player has seen.
     /// </summary>
     public static bool DrawAhead(string name) =>
-        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) &&
+        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) && !ArcadeArt.Knows(name) &&
         (!BackgroundArt.TryIndex(name, out var index, out var preview) || (index == 0 && !preview));
 
     public static bool Knows(string name) =>
         CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _, out _) || IconArt.Knows(name) ||
-        BoxArt.Knows(name) || SpriteArt.Knows(name) || name is "CardLocked" or "CardBack";
+        BoxArt.Knows(name) || SpriteArt.Knows(name) || ArcadeArt.Knows(name) || name is "CardLocked" or "CardBack";
 
     public static ArtImage Draw(string name)
     {
@@ -47,6 +49,7 @@ internal static class PictureArt
         if (IconArt.Knows(name)) return IconArt.Draw(name);
         if (BoxArt.Knows(name)) return BoxArt.Draw(name);
         if (SpriteArt.Knows(name)) return SpriteArt.Draw(name);
+        if (ArcadeArt.Knows(name)) return ArcadeArt.Draw(name);
         return name switch
         {
             "CardLocked" => CardArt.Locked(),

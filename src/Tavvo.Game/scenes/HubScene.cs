@@ -1,4 +1,5 @@
 using Tavvo.Core;
+using Tavvo.Minigames;
 using Tavvo.Pass;
 using Tavvo.Platform;
 
@@ -18,6 +19,10 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var game = scene.CreateObject("Game").Add(new Game());
         var pass = scene.CreateObject("TavvoPass").Add(new TavvoPass());
         var boxes = scene.CreateObject("BoxAnimation").Add(new BoxAnimation());
+        var mini = scene.CreateObject("MiniGames").Add(new MiniGames
+        {
+            money = game, winMusic = scene.CreateSound(ArcadeSounds.Win), loseMusic = scene.CreateSound(ArcadeSounds.Lose),
+        });
         Sounds(scene, game);
         Content(game);
 
@@ -39,6 +44,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
             new("ShopButton", "Icon.Shop", "Магазин", game.OnShopButton),
             new("PassButton", "Icon.Pass", "Пасс", pass.OnClickTavvoPassButton),
+            new("MiniGamesButton", "Icon.Games", "Мини-игры", mini.OnClickMinigames),
             new("GiftsButton", "Icon.Gift", "Подарки", features.ToggleGifts),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
@@ -49,6 +55,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText!] });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
+        HubLayout.MiniGames(scene, mini);
         HubLayout.CardView(ui, game);
         HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
         HubLayout.Apology(ui, game);
@@ -74,6 +81,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         SetUpCheck.Assigned(tabs);
         SetUpCheck.Assigned(pass);
         SetUpCheck.Assigned(boxes);
+        SetUpCheck.Assigned(mini);
         SetUpCheck.Assigned(gate);
         SetUpCheck.Assigned(money);
         SetUpCheck.Assigned(stocks);
