@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tavvo.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -13,7 +12,7 @@ public sealed class RevealInputTests(ITestOutputHelper output)
     {
         Display.Require();
         Skip.IfNot(XDoTool.Available, "xdotool is not installed");
-        using var hub = Watched.Start(null);
+        using var hub = Start(null);
         var (x, y) = hub.Point("Open1");
 
         // Two clicks 0.2 s apart: the second lands on the collect button, which lies on the same spot.
@@ -39,7 +38,7 @@ public sealed class RevealInputTests(ITestOutputHelper output)
         Skip.IfNot(XDoTool.Available, "xdotool is not installed");
         var shot = Path.Combine(WindowTests.ShotFolder, "smallest-window.png");
         File.Delete(shot);
-        using var hub = Watched.Start(shot);
+        using var hub = Start(shot);
         hub.WaitFor("size=540x960");
 
         XDoTool.Run("windowsize", hub.Window, "300", "500");
@@ -51,97 +50,6 @@ public sealed class RevealInputTests(ITestOutputHelper output)
         output.WriteLine($"smallest window drawn: {shot}");
     }
 
-    /// <summary>The hub in a child process of its own (<see cref="RevealWatch"/>), read line by line.</summary>
-    private sealed class Watched : IDisposable
-    {
-        private readonly Process _process;
-        private readonly List<string> _lines = [];
-
-        private Watched(Process process)
-        {
-            _process = process;
-            _process.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is null) return;
-                lock (_lines) _lines.Add(e.Data);
-            };
-            _process.ErrorDataReceived += (_, _) => { };
-            _process.BeginOutputReadLine();
-            _process.BeginErrorReadLine();
-        }
-
-        public string Window { get; private set; } = "";
-
-        public string Latest
-        {
-            get
-            {
-                lock (_lines) return _lines.LastOrDefault(l => l.StartsWith("state=", StringComparison.Ordinal)) ?? "";
-            }
-        }
-
-        public static Watched Start(string? shot)
-        {
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            info.ArgumentList.Add(typeof(Watched).Assembly.Location);
-            info.ArgumentList.Add("reveal");
-            info.ArgumentList.Add("3600");
-            if (shot is not null) info.ArgumentList.Add("window=" + shot);
-            var hub = new Watched(Process.Start(info)!);
-            hub.WaitForLine("ready=1");
-            hub.Window = XDoTool.Run("search", "--sync", "--name", $"^{RevealWatch.Title}$").Split('\n')[0].Trim();
-            return hub;
-        }
-
-        public (string X, string Y) Point(string name)
-        {
-            var at = WaitForLine($"at.{name}=")[(name.Length + 4)..].Split(',');
-            return (at[0], at[1]);
-        }
-
-        public string WaitForLine(string prefix) =>
-            Wait(lines => lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)), prefix);
-
-        /// <summary>Waits up to 10 s until the latest state holds <paramref name="text"/>.</summary>
-        public void WaitFor(string text) =>
-            Wait(lines => lines.LastOrDefault(l => l.StartsWith("state=", StringComparison.Ordinal)) is { } l && l.Contains(text, StringComparison.Ordinal) ? l : null, text);
-
-        private string Wait(Func<List<string>, string?> find, string what)
-        {
-            var clock = Stopwatch.StartNew();
-            while (true)
-            {
-                var ended = _process.HasExited || clock.Elapsed > TimeSpan.FromSeconds(10);
-                lock (_lines)
-                    if (find(_lines) is { } found) return found;
-                if (ended) break;
-                Thread.Sleep(20);
-            }
-            lock (_lines) throw new TimeoutException($"no '{what}'; the hub printed: {string.Join(" | ", _lines)}");
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-            _process.Dispose();
-        }
-    }
-
-    private static class XDoTool
-    {
-        public static bool Available => File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
-
-        public static string Run(params string[] args)
-        {
-            var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in args) info.ArgumentList.Add(a);
-            using var p = Process.Start(info)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(TimeSpan.FromSeconds(15))) p.Kill();
-            Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {stderr.Result}");
-            return stdout.Result;
-        }
-    }
+    private static WatchedWindow Start(string? shot) =>
+        WatchedWindow.Start(shot is null ? ["reveal", "3600"] : ["reveal", "3600", "window=" + shot], RevealWatch.Title, "ready=1");
 }
