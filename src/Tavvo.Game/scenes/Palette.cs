@@ -33,6 +33,9 @@ internal static class Palette
     public static readonly Rgba NewCard = Rgba.FromHex("#5BE584");
     public static readonly Rgba Duplicate = Rgba.FromHex("#58B2FF");
 
+    // Progress bars: a green deep enough for the white count written across them.
+    public static readonly Rgba Progress = Rgba.FromHex("#178045");
+
     private static readonly Rgba[] TierColors =
     [
         Rgba.FromHex("#C3CAD6"), // Common

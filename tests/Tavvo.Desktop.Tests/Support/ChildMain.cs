@@ -10,7 +10,8 @@ namespace Tavvo.Desktop.Tests.Support;
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), paste (the hub, pasting into its
 /// promo field), flight (a bird run kept aloft), sheet0…sheet5, few and crowd (20 sprites in view,
-/// alone or among 3000), blank (a bare window, the yardstick) or art (picture drawing times).
+/// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times) or
+/// reveal (the hub watched for outside input, <see cref="RevealWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -26,6 +27,7 @@ internal static class ChildMain
         var log = new List<string>();
 
         if (mode == "art") return DrawingTimes();
+        if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
         if (mode == "blank")
         {
             using var blank = new BlankWindow(frames, meter);
