@@ -18,8 +18,9 @@ internal sealed class TriggerPairs
 {
     private readonly IBroadPhase _broadPhase;
     private readonly Action<PhysicsBody, PhysicsBody> _entered;
-    private readonly List<NearPair> _near = [];
-    private readonly HashSet<(Fixture, int, Fixture, int)> _known = [];
+    // Room for the pairs of a busy scene from the start, so the first ones to come near allocate nothing.
+    private readonly List<NearPair> _near = new(64);
+    private readonly HashSet<(Fixture, int, Fixture, int)> _known = new(64);
 
     public TriggerPairs(World world, Action<PhysicsBody, PhysicsBody> entered)
     {
