@@ -180,17 +180,9 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(_closed, this);
         ArgumentNullException.ThrowIfNull(key);
-        // A lone surrogate cannot be written as UTF-8; refuse it here rather than fail every save later.
-        for (var i = 0; i < key.Length; i++)
+        if (!SaveKeys.IsStorable(key))
         {
-            if (char.IsHighSurrogate(key[i]) && i + 1 < key.Length && char.IsLowSurrogate(key[i + 1]))
-            {
-                i++;
-            }
-            else if (char.IsSurrogate(key[i]))
-            {
-                throw new ArgumentException("The key contains a lone UTF-16 surrogate.", nameof(key));
-            }
+            throw new ArgumentException("The key contains a lone UTF-16 surrogate.", nameof(key));
         }
     }
 
