@@ -113,6 +113,9 @@ public sealed class ScriptRunner
         var args = method.GetParameters()
             .Select(p => ScriptValues.Convert(c.Arguments[1], p.ParameterType, c.Line))
             .ToArray();
+        // A call runs between frames, so it is an operation of its own: one snapshot at its end.
+        var store = _engine.Services.Store;
+        store.BeginOperation();
         try
         {
             method.Invoke(component, args);
@@ -120,6 +123,10 @@ public sealed class ScriptRunner
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+        finally
+        {
+            store.EndOperation();
         }
     }
 

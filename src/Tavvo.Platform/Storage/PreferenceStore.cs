@@ -17,6 +17,8 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private readonly SaveLock? _lock;
     private long _generation;
     private bool _closed;
+    private int _operationDepth;
+    private bool _flushAsked;
 
     private PreferenceStore(PreferenceSnapshot state, SaveLoadReport report, string? path, SaveWriter? writer, SaveLock? saveLock)
     {
@@ -125,10 +127,37 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         _floats.Clear();
     }
 
-    /// <summary>Starts making every write so far durable and returns at once.</summary>
+    /// <summary>Starts making every write so far durable and returns at once; inside an operation, at its end.</summary>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        if (_operationDepth > 0)
+        {
+            _flushAsked = true;
+            return;
+        }
+
+        Commit();
+    }
+
+    public void BeginOperation() => _operationDepth++;
+
+    public void EndOperation()
+    {
+        if (_operationDepth == 0)
+        {
+            throw new InvalidOperationException("EndOperation without BeginOperation");
+        }
+
+        if (--_operationDepth == 0 && _flushAsked && !_closed)
+        {
+            Commit();
+        }
+    }
+
+    private void Commit()
+    {
+        _flushAsked = false;
         _generation++;
         _unflushed.Clear();
         _unflushedSet.Clear();
@@ -161,9 +190,10 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
             return DurableGeneration >= _generation;
         }
 
-        if (_unflushed.Count > 0)
+        // Closing ends whatever operation was cut short: what it asked to keep is kept.
+        if (_unflushed.Count > 0 || _flushAsked)
         {
-            Flush();
+            Commit();
         }
 
         _closed = true;
