@@ -48,6 +48,10 @@ public static class WindowRun
         {
             host.Run();
         }
+        catch (QueuedDrawException e) when (driver is not null)
+        {
+            throw driver.Blame(e);
+        }
         finally
         {
             engine?.Shutdown();

@@ -48,7 +48,14 @@ public sealed class ScriptRunner
                     yield return new TakeScreenshot(c.Line, c.Arguments[0].Text);
                     break;
                 default:
-                    Execute(c);
+                    try
+                    {
+                        Execute(c);
+                    }
+                    catch (QueuedDrawException e)
+                    {
+                        throw e.AtLine(c.Line);
+                    }
                     break;
             }
         }
@@ -119,6 +126,10 @@ public sealed class ScriptRunner
         try
         {
             method.Invoke(component, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is QueuedDrawException draw)
+        {
+            throw draw.AtLine(c.Line);
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
