@@ -22,6 +22,7 @@ public sealed class WindowHost : MonoGameGame
     private readonly Func<IAudioBackend, ScreenInfo, Engine> _createEngine;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputSampler _input = new();
+    private readonly PointerEvents? _pointerEvents;
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly NoticeToast _notices = new();
@@ -63,6 +64,9 @@ public sealed class WindowHost : MonoGameGame
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResized;
         Window.TextInput += (_, e) => _input.AddTyped(e.Character);
+        // Presses and motion from the window's events, so quick clicks and drags reach the game.
+        _pointerEvents = PointerEvents.TryStart();
+        _input.Events = _pointerEvents?.Queue;
         // Fonts load while the window and graphics device come up.
         _fontsLoading = Task.Run(() => new FontSet());
         // The sound device opens first, so a missing one is known before the game starts.
@@ -292,6 +296,7 @@ public sealed class WindowHost : MonoGameGame
             _canvas?.Dispose();
             _present?.Dispose();
             (_audio as IDisposable)?.Dispose();
+            _pointerEvents?.Dispose();
         }
         base.Dispose(disposing);
     }
