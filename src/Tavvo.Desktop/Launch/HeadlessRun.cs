@@ -29,6 +29,14 @@ public static class HeadlessRun
             }
         }
         engine.Shutdown();
-        while (session.Notices.TryTake(out var notice)) Console.Error.WriteLine($"tavvo: {notice}");
+        // The notices are printed once the writer has finished, so a failed last write is among them.
+        try
+        {
+            session.CloseSave();
+        }
+        finally
+        {
+            while (session.Notices.TryTake(out var notice)) Console.Error.WriteLine($"tavvo: {notice}");
+        }
     }
 }

@@ -52,6 +52,9 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// <summary>The newest generation known to be on disk (for an in-memory store, the latest flush).</summary>
     public long DurableGeneration => _writer?.WrittenGeneration ?? _generation;
 
+    /// <summary>Why the newest state is not on disk, while writing fails; null otherwise.</summary>
+    public string? LastWriteError => _writer?.LastError;
+
     /// <summary>Full path of the save, or null for an in-memory store.</summary>
     public string? SavePath { get; }
 
@@ -185,20 +188,25 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public bool Close(TimeSpan timeout)
     {
-        if (_closed)
+        if (!_closed)
         {
-            return DurableGeneration >= _generation;
+            // Closing ends whatever operation was cut short: what it asked to keep is kept.
+            if (_unflushed.Count > 0 || _flushAsked)
+            {
+                Commit();
+            }
+
+            _closed = true;
         }
 
-        // Closing ends whatever operation was cut short: what it asked to keep is kept.
-        if (_unflushed.Count > 0 || _flushAsked)
+        var (written, stopped) = _writer?.Close(timeout) ?? (true, true);
+        // A writer still running may yet rename over the save: the lock stays held until it has
+        // stopped (or the process ends), so a second game cannot open the save under it.
+        if (stopped)
         {
-            Commit();
+            _lock?.Dispose();
         }
 
-        _closed = true;
-        var written = _writer?.Close(timeout) ?? true;
-        _lock?.Dispose();
         return written;
     }
 
