@@ -141,6 +141,9 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Where notices for the player come from (the save's troubles); shown one after another.</summary>
     public NoticeSource? Notices { get; set; }
 
+    /// <summary>The prompt shown when closing cannot save, and the overlay it lies on (window tests).</summary>
+    internal (SavePrompt Prompt, InterfaceRoot Overlay) SaveQuestion => (_savePrompt, _notices.Root);
+
     public PictureAtlas Pictures => _atlas ?? throw new InvalidOperationException("Pictures load with the window");
 
     protected override void LoadContent()

@@ -10,7 +10,8 @@ namespace Tavvo.Desktop.Tests.Support;
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), sheet0…sheet5,
 /// blank (a bare window, the yardstick), art (picture drawing times) or input (the hub reporting
-/// what the player's presses and drags did, see <see cref="InputWatch"/>).
+/// what the player's presses and drags did, see <see cref="InputWatch"/>) or saveprompt (closing
+/// with a save that cannot be written; FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -27,6 +28,7 @@ internal static class ChildMain
 
         if (mode == "art") return DrawingTimes();
         if (mode == "input") return InputWatch.Run(frames);
+        if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "blank")
         {
             using var blank = new BlankWindow(frames, meter);
