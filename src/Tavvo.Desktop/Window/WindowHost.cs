@@ -28,8 +28,6 @@ public sealed class WindowHost : MonoGameGame
     private readonly NoticeToast _notices = new();
     private readonly SavePrompt _savePrompt;
     private bool _leaveUnsaved;
-    private readonly Task<FontSet> _fontsReady;
-    private readonly Task<Engine> _engineReady;
     private Engine? _engine;
     private IAudioBackend? _audio;
     private readonly Task<FontSet> _fontsLoading;
@@ -74,13 +72,11 @@ public sealed class WindowHost : MonoGameGame
         _fontsLoading = Task.Run(() => new FontSet());
         // The sound device opens first, so a missing one is known before the game starts.
         _audio = AudioStartup.Open(_log);
-        // The fonts and the first scene need no graphics device: they are made while the window
-        // and its device come up, so start-up pays for the longer of the two, not for both.
-        _fontsReady = Task.Run(() => new FontSet());
+        // The code of the first frame compiles on a worker while the window and its device come up.
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
-        _engineReady = Task.Run(StartEngine);
     }
 
+    // On the game thread, which owns the engine, the store and the sounds (docs/threads.md).
     private Engine StartEngine()
     {
         var engine = _createEngine(_audio!, ScreenInfo.Reference);
@@ -154,7 +150,7 @@ public sealed class WindowHost : MonoGameGame
         _canvas = new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height, false,
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
-        _engine = _engineReady.GetAwaiter().GetResult();
+        _engine = StartEngine();
     }
 
     protected override void Update(XnaGameTime gameTime)

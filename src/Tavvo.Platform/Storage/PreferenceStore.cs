@@ -18,6 +18,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private long _generation;
     private bool _closed;
     private int _operationDepth;
+    private GameThread _thread;
     private bool _flushAsked;
 
     private PreferenceStore(PreferenceSnapshot state, SaveLoadReport report, string? path, SaveWriter? writer, SaveLock? saveLock)
@@ -96,11 +97,23 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    public int GetInt(string key) => _ints.GetValueOrDefault(key);
+    public int GetInt(string key)
+    {
+        _thread.Check("the store");
+        return _ints.GetValueOrDefault(key);
+    }
 
-    public float GetFloat(string key) => _floats.GetValueOrDefault(key);
+    public float GetFloat(string key)
+    {
+        _thread.Check("the store");
+        return _floats.GetValueOrDefault(key);
+    }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        _thread.Check("the store");
+        return _ints.ContainsKey(key) || _floats.ContainsKey(key);
+    }
 
     public void SetInt(string key, int value)
     {
@@ -121,6 +134,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
         foreach (var key in _ints.Keys.Concat(_floats.Keys))
         {
             MarkUnflushed(key);
@@ -134,6 +148,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
         if (_operationDepth > 0)
         {
             _flushAsked = true;
@@ -143,10 +158,15 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         Commit();
     }
 
-    public void BeginOperation() => _operationDepth++;
+    public void BeginOperation()
+    {
+        _thread.Check("the store");
+        _operationDepth++;
+    }
 
     public void EndOperation()
     {
+        _thread.Check("the store");
         if (_operationDepth == 0)
         {
             throw new InvalidOperationException("EndOperation without BeginOperation");
@@ -217,6 +237,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private void CheckWritable(string key)
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
         ArgumentNullException.ThrowIfNull(key);
         if (!SaveKeys.IsStorable(key))
         {
