@@ -72,7 +72,8 @@ public sealed class WindowHost : MonoGameGame
         _fontsLoading = Task.Run(() => new FontSet());
         // The sound device opens first, so a missing one is known before the game starts.
         _audio = AudioStartup.Open(_log);
-        // The code of the first frame compiles on a worker while the window and its device come up.
+        // The code of the first scene and frame compiles on workers while the window and its device come up.
+        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes()));
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
     }
 
@@ -144,13 +145,15 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void LoadContent()
     {
+        // The scene is built while the fonts are still loading on their worker.
+        var engine = StartEngine();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
         _canvas = new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height, false,
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
-        _engine = StartEngine();
+        _engine = engine;
     }
 
     protected override void Update(XnaGameTime gameTime)
