@@ -18,7 +18,7 @@ public sealed class Sound
     {
         get
         {
-            _thread.Check($"sound {Name}");
+            _thread.Check(this);
             return _voice.IsPlaying;
         }
     }
@@ -28,16 +28,16 @@ public sealed class Sound
 
     public void Play()
     {
-        _thread.Check($"sound {Name}");
+        _thread.Check(this);
         Plays++;
         _voice.Play();
     }
 
     public void Stop()
     {
-        _thread.Check($"sound {Name}");
+        _thread.Check(this);
         _voice.Stop();
     }
 
-    public override string ToString() => Name;
+    public override string ToString() => $"sound {Name}";
 }

@@ -11,8 +11,9 @@ internal struct GameThread
 {
     private int _owner;
 
+    /// <summary>Fails unless called on the owning thread; <paramref name="what"/> names it in the message only, so a check allocates nothing.</summary>
     [Conditional("DEBUG")]
-    public void Check(string what)
+    public void Check(object what)
     {
         var me = Environment.CurrentManagedThreadId;
         var owner = Interlocked.CompareExchange(ref _owner, me, 0);
