@@ -25,9 +25,10 @@ public sealed class WindowInputTests(ITestOutputHelper output)
         // Five quick clicks in a row: each one toggles the shop.
         var before = hub.Changes;
         XDoTool.Run("mousemove", "--window", hub.Window, shop.X, shop.Y, "click", "--repeat", "5", "--delay", "1", "1");
-        hub.WaitFor("shop=True");
-        Thread.Sleep(300);
+        hub.WaitUntil(() => hub.Changes - before >= 5, "five toggles");
+        Thread.Sleep(300); // and no more than five
         Assert.Equal(5, hub.Changes - before);
+        hub.WaitFor("shop=True");
 
         var collection = hub.Point("CollectionButton");
         XDoTool.Run("mousemove", "--window", hub.Window, collection.X, collection.Y, "click", "1");
@@ -135,6 +136,8 @@ public sealed class WindowInputTests(ITestOutputHelper output)
         /// <summary>Waits up to 10 s until the hub's latest state holds <paramref name="text"/>.</summary>
         public void WaitFor(string text) =>
             Wait(lines => lines.LastOrDefault(l => l.StartsWith("state=", StringComparison.Ordinal)) is { } l && l.Contains(text, StringComparison.Ordinal) ? l : null, text);
+
+        public void WaitUntil(Func<bool> done, string what) => Wait(_ => done() ? "" : null, what);
 
         private string Wait(Func<List<string>, string?> find, string what)
         {
