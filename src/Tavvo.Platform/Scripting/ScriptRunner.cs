@@ -122,6 +122,7 @@ public sealed class ScriptRunner
             .ToArray();
         // A call runs between frames, so it is an operation of its own: one snapshot at its end.
         var store = _engine.Services.Store;
+        component.Scene.Ui.BeginPress();
         store.BeginOperation();
         try
         {
