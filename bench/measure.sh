@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Start-up, steady frame and peak memory of the host against a blank window, each run in a
 # fresh process, alternating, RUNS times. Needs a display: run under xvfb-run -a.
+# MODES="few crowd" compares 20 sprites in view alone with the same 20 among 3000.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-5}
@@ -24,4 +25,7 @@ for mode in sorted({m for m, _ in v} - {"blank"}):
     for label, key in [("start-up to first frame", "firstFrameMs"), ("steady frame (update+draw)", "frameMedianMs"), ("peak working set", "peakWorkingSetMb")]:
         r = med[(mode, key)] / med[("blank", key)]
         print(f"ratio {mode:5} {label:28} {r:.2f}")
+if ("crowd", "frameMedianMs") in med and ("few", "frameMedianMs") in med:
+    r = med[("crowd", "frameMedianMs")] / med[("few", "frameMedianMs")]
+    print(f"ratio crowd against few, steady frame (update+draw) {r:.2f}")
 '

@@ -14,11 +14,12 @@ public class HubFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _hub = Start(SceneCatalog.Builder);
+        _hub = Start(SceneCatalog.Default.Builder);
         _empty = Start(_ => new EmptyScene());
     }
 
-    private static Engine Start(Func<int, ISceneBuilder?> builders)
+    /// <summary>An engine on a returning player's hub (or another scene 0), run past its start-up.</summary>
+    internal static Engine Start(Func<int, ISceneBuilder?> builders)
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("started1", 1);

@@ -101,7 +101,7 @@ public sealed class PictureArtTests
         var used = new SortedSet<string>(StringComparer.Ordinal);
         for (var id = Tavvo.Platform.SceneIds.Hub; id <= Tavvo.Platform.SceneIds.Runner; id++)
         {
-            var engine = new Tavvo.Platform.Engine(Tavvo.Platform.EngineServices.Headless(), Tavvo.Scenes.SceneCatalog.Builder);
+            var engine = new Tavvo.Platform.Engine(Tavvo.Platform.EngineServices.Headless(), Tavvo.Scenes.SceneCatalog.Default.Builder);
             engine.LoadScene(id);
             var scene = engine.Scene!;
             Collect(scene.Ui.Root, used);

@@ -82,14 +82,23 @@ internal sealed class PixelCanvas
     public byte[] ToBytes()
     {
         var bytes = new byte[_px.Length * 4];
-        for (var i = 0; i < _px.Length; i++)
+        CopyBytes(bytes, 0, _px.Length);
+        return bytes;
+    }
+
+    public void Clear() => Array.Clear(_px);
+
+    /// <summary>Writes the first <paramref name="count"/> pixels as premultiplied RGBA bytes from <paramref name="offset"/> on.</summary>
+    public void CopyBytes(byte[] bytes, int offset, int count)
+    {
+        for (var i = 0; i < count; i++)
         {
             var p = Vector4.Clamp(_px[i], Vector4.Zero, Vector4.One);
-            bytes[4 * i] = (byte)(p.X * 255 + 0.5f);
-            bytes[4 * i + 1] = (byte)(p.Y * 255 + 0.5f);
-            bytes[4 * i + 2] = (byte)(p.Z * 255 + 0.5f);
-            bytes[4 * i + 3] = (byte)(p.W * 255 + 0.5f);
+            var o = offset + 4 * i;
+            bytes[o] = (byte)(p.X * 255 + 0.5f);
+            bytes[o + 1] = (byte)(p.Y * 255 + 0.5f);
+            bytes[o + 2] = (byte)(p.Z * 255 + 0.5f);
+            bytes[o + 3] = (byte)(p.W * 255 + 0.5f);
         }
-        return bytes;
     }
 }

@@ -127,4 +127,16 @@ public sealed class CommandLineTests
             Assert.Contains(option, r.Output);
         Assert.Contains("Exit codes", r.Output);
     }
+
+    [Fact]
+    public void A_bad_settings_file_stops_the_start_with_exit_2_naming_the_member()
+    {
+        var folder = GameProcess.TempFolder();
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, """{ "promoCodes": ["A", "B"] }""");
+        var r = GameProcess.Run(["--headless", "--store", Path.Combine(folder, "save.json"), "--settings", settings, "--frames", "1"]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal("tavvo: settings: promoCodes must hold 4 texts", r.Error.Trim());
+        Assert.False(File.Exists(Path.Combine(folder, "save.json")));
+    }
 }

@@ -8,10 +8,11 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), sheet0…sheet5,
-/// blank (a bare window, the yardstick), art (picture drawing times) or input (the hub reporting
-/// what the player's presses and drags did, see <see cref="InputWatch"/>) or saveprompt (closing
-/// with a save that cannot be written; FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
+/// SCENE is demo, hub (the real hub scene on a fresh profile), paste (the hub, pasting into its
+/// promo field), sheet0…sheet5, few and crowd (20 sprites in view, alone or among 3000), blank
+/// (a bare window, the yardstick), art (picture drawing times), input (the hub reporting what the
+/// player's presses and drags did, see <see cref="InputWatch"/>) or saveprompt (closing with a save
+/// that cannot be written; FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -38,13 +39,16 @@ internal static class ChildMain
         {
             ISceneBuilder scene = mode switch
             {
-                "hub" => Tavvo.Scenes.SceneCatalog.Builder(SceneIds.Hub)!,
+                "hub" or "paste" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
+                "few" => new CrowdScene(CrowdScene.InView),
+                "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
             using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
+            if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {

@@ -14,7 +14,7 @@ internal static class HubRun
         var store = PreferenceStore.InMemory();
         stored?.Invoke(store);
         store.Flush();
-        return new SceneHarness(SceneCatalog.Builder, store, seed, culture).Load(SceneIds.Hub);
+        return new SceneHarness(SceneCatalog.Default.Builder, store, seed, culture).Load(SceneIds.Hub);
     }
 
     /// <summary>A store with the first-run panel already dismissed and this season's pass reset done.</summary>
@@ -32,9 +32,12 @@ internal static class HubRun
         hub.Scene.Ui.Root.FindByName(name) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} named {name}");
 
     /// <summary>Presses and releases the pointer over a button's centre: proves it is bound and reachable.</summary>
-    public static void Click(this SceneHarness hub, string button)
+    public static void Click(this SceneHarness hub, string button) => hub.Tap(hub.Element<UiButton>(button));
+
+    /// <summary>Presses and releases the pointer over any element's centre (a field, or what covers a button).</summary>
+    public static void Tap(this SceneHarness hub, UiElement element)
     {
-        var at = UiLayout.CanvasRect(hub.Element<UiButton>(button)).Center;
+        var at = UiLayout.CanvasRect(element).Center;
         hub.Frames(1, new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = at });
         hub.Frames(1, new InputSnapshot { PointerReleased = true, PointerPosition = at });
     }
