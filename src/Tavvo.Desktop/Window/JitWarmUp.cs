@@ -12,10 +12,12 @@ internal static class JitWarmUp
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
                                      BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    public static void Prepare(IEnumerable<Type> types)
+    /// <summary>Compiles the methods of <paramref name="types"/>; stops early once <paramref name="late"/> says the code has run anyway.</summary>
+    public static void Prepare(IEnumerable<Type> types, Func<bool>? late = null)
     {
         foreach (var type in types)
         {
+            if (late?.Invoke() == true) return;
             if (type.ContainsGenericParameters) continue;
             foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
             {

@@ -73,7 +73,7 @@ public sealed class WindowHost : MonoGameGame
         // The sound device opens first, so a missing one is known before the game starts.
         _audio = AudioStartup.Open(_log);
         // The code of the first scene and frame compiles on workers while the window and its device come up.
-        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes()));
+        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes(), () => _engine is not null));
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
     }
 
