@@ -108,7 +108,10 @@ public sealed class PassRewardTests
     [Fact]
     public void A_box_reward_shows_its_card_over_the_pass_and_no_other_reward_can_be_taken_under_it()
     {
-        var f = new PassFixture(level: 4);
+        // A player who has seen the community invitation, so nothing else lies over the hub.
+        var seen = PreferenceStore.InMemory();
+        seen.SetInt("ds1", 1);
+        var f = new PassFixture(level: 4, store: seen);
         var hub = f.Harness;
         hub.Click("PassButton");
         hub.Click("FreePass4");
