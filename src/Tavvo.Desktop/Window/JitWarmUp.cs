@@ -66,6 +66,7 @@ internal static class JitWarmUp
             typeof(Tavvo.Platform.GameTime), typeof(Tavvo.Platform.PhysicsWorld), typeof(Tavvo.Platform.UiLayout),
             typeof(Tavvo.Platform.UiRect), typeof(Tavvo.Core.Game), typeof(Tavvo.Core.CollectionTally),
             typeof(Tavvo.Core.PageTabs), typeof(Tavvo.Pass.TavvoPass),
+            typeof(Tavvo.Core.MoneyLabels), typeof(Tavvo.Core.StockPulse), typeof(Tavvo.Core.CollectGate),
         };
         return ours.Concat(text).Concat(batch).Concat(frame);
     }

@@ -46,15 +46,16 @@ public sealed class WindowHost : MonoGameGame
         _options = options;
         _createEngine = createEngine;
         _log = options.Log ?? Console.Error.WriteLine;
+        var size = WindowMinimum.Clamp(new Point(options.WindowWidth, options.WindowHeight));
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = size.X,
+            PreferredBackBufferHeight = size.Y,
             SynchronizeWithVerticalRetrace = options.VSync,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
+        _windowedSize = size;
         _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -63,6 +64,7 @@ public sealed class WindowHost : MonoGameGame
         IsMouseVisible = true;
         Window.Title = "Tavvo";
         Window.AllowUserResizing = true;
+        WindowMinimum.Apply(Window);
         Window.ClientSizeChanged += OnResized;
         Window.TextInput += (_, e) => _input.AddTyped(e.Character);
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
@@ -282,13 +284,15 @@ public sealed class WindowHost : MonoGameGame
     private void OnResized(object? sender, EventArgs e)
     {
         if (_resizing || _graphics.IsFullScreen) return;
-        var size = Window.ClientBounds;
-        if (size.Width <= 0 || size.Height <= 0) return;
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0) return;
+        // A window made smaller than the limit is grown back to it.
+        var size = WindowMinimum.Clamp(client.Size);
         var pp = GraphicsDevice.PresentationParameters;
-        if (pp.BackBufferWidth == size.Width && pp.BackBufferHeight == size.Height) return;
+        if (pp.BackBufferWidth == size.X && pp.BackBufferHeight == size.Y && client.Size == size) return;
         _resizing = true;
-        _graphics.PreferredBackBufferWidth = size.Width;
-        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
         _graphics.ApplyChanges();
         _resizing = false;
     }

@@ -33,5 +33,8 @@ internal static class Palette
     public static readonly Rgba NewCard = Rgba.FromHex("#5BE584");
     public static readonly Rgba Duplicate = Rgba.FromHex("#58B2FF");
 
+    // Progress bars: a green deep enough for the white count written across them.
+    public static readonly Rgba Progress = Rgba.FromHex("#178045");
+
     public static Rgba Of(Tier tier) => tier.Color;
 }

@@ -43,6 +43,9 @@ internal static class HubRun
         hub.Frames(1, new InputSnapshot { PointerReleased = true, PointerPosition = at });
     }
 
+    /// <summary>Runs frames until the reveal's verdict has landed, so the collect button takes presses.</summary>
+    public static void SeeReveal(this SceneHarness hub) => hub.Seconds(AppearanceTimes.Landed(hub.Game().PovtorkaText));
+
     public static void Back(this SceneHarness hub) => hub.Frames(1, new InputSnapshot { Back = true });
 
     /// <summary>Scripts the next draw: the number r of the pack's range, then the slot (from 0).</summary>
