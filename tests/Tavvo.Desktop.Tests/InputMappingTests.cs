@@ -98,20 +98,26 @@ public sealed class InputMappingTests
         events.Add(new(PointerEventKind.Move, new Vector2(270, 700)));
         events.Add(new(PointerEventKind.Move, new Vector2(270, 600)));
 
-        var frames = Enumerable.Range(0, 7).Select(_ => sampler.Sample(Mouse(0, 0), none, vp, true, false, 1 / 60f))
+        events.Add(new(PointerEventKind.Up, new Vector2(270, 600)));
+
+        var frames = Enumerable.Range(0, 8).Select(_ => sampler.Sample(Mouse(0, 0), none, vp, true, false, 1 / 60f))
             .Select(f => (f.PointerPressed, f.PointerReleased, f.PointerDown, f.PointerPosition)).ToArray();
 
+        // The motion before a press or a release has its frame first: a drag's last stretch is not lost.
         Assert.Equal([
+            (false, false, false, new Vector2(200, 200)),
             (true, false, true, new Vector2(200, 200)),
             (false, true, false, new Vector2(200, 200)),
             (true, false, true, new Vector2(400, 400)),
             (false, true, false, new Vector2(400, 400)),
             (true, false, true, new Vector2(540, 1600)),
             (false, false, true, new Vector2(540, 1200)),
-            (false, false, true, new Vector2(540, 1200)),
+            (false, true, false, new Vector2(540, 1200)),
         ], frames);
 
         // Focus lost mid-press ends the press; presses in an inactive window are ignored with their releases.
+        events.Add(new(PointerEventKind.Down, new Vector2(1, 1)));
+        Assert.True(sampler.Sample(Mouse(0, 0), none, vp, true, false, 1 / 60f).PointerPressed);
         Assert.True(sampler.Sample(Mouse(0, 0), none, vp, false, false, 1 / 60f).PointerReleased);
         events.Add(new(PointerEventKind.Down, new Vector2(1, 1)));
         events.Add(new(PointerEventKind.Up, new Vector2(1, 1)));

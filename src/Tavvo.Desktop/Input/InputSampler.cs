@@ -106,8 +106,8 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         return _last;
     }
 
-    // Motion is taken freely; a press or a release ends the frame's share, so every press and every
-    // release gets a frame of its own at its own position and a click between two frames is never lost.
+    // Motion is taken freely; a press or a release gets a frame of its own at its own position (after
+    // the motion before it has had its frame), so a click between two frames is never lost.
     private (bool Pressed, bool Released) TakePointerEvents(PointerQueue events, bool windowActive)
     {
         if (!windowActive && _wasDown)
@@ -116,19 +116,21 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
             _wasDown = false;
             return (false, true);
         }
+        var moved = false;
         while (events.TryPeek(out var next))
         {
+            var counts = next.Kind == PointerEventKind.Down ? windowActive && !_wasDown : next.Kind == PointerEventKind.Up && _wasDown;
+            // Motion first: a drag's last stretch lands before the release that ends it.
+            if (counts && moved) break;
             events.Skip();
             _eventPosition = next.Position;
-            switch (next.Kind)
+            if (!counts)
             {
-                case PointerEventKind.Down when windowActive && !_wasDown:
-                    _wasDown = true;
-                    return (true, false);
-                case PointerEventKind.Up when _wasDown:
-                    _wasDown = false;
-                    return (false, true);
+                moved |= next.Kind == PointerEventKind.Move;
+                continue;
             }
+            _wasDown = next.Kind == PointerEventKind.Down;
+            return (_wasDown, !_wasDown);
         }
         return (false, false);
     }

@@ -123,7 +123,11 @@ public sealed class PassRewardTests
         Assert.Same(f.Game.OpenPanel, Ancestors(under).Last(e => e.Parent == hub.Scene.Ui.Root));
         hub.Click("FreePass3");
         Assert.Equal(0, f.Pass.FreePass3Get);
-        for (var box = 0; box < 3; box++) hub.Click("Zabrat");
+        for (var box = 0; box < 3; box++)
+        {
+            hub.Seconds(1.5f); // the collect button waits until the card's verdict is shown
+            hub.Click("Zabrat");
+        }
 
         // All three boxes credited: the first at the claim, the others as they are drawn.
         Assert.False(f.Game.OpenPanel.Active);
