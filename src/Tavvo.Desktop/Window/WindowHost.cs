@@ -168,7 +168,7 @@ public sealed class WindowHost : MonoGameGame
         _f11WasDown = f11;
 
         var focused = engine.Scene?.Ui.Focused is not null;
-        var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds);
+        var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
         if (_savePrompt.Visible)
         {
             // The game has been left; only the prompt runs until the save is on disk or given up.
