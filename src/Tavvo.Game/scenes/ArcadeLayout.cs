@@ -24,9 +24,9 @@ internal static class ArcadeLayout
         Picture(button, "PauseButton.Icon", UiRect.Fill(30), "Icon.Pause");
     }
 
-    /// <summary>The score line at the top, over the world.</summary>
+    /// <summary>The score line at the top centre, over the world, clear of the pause button.</summary>
     public static UiLabel ScoreLine(InterfaceRoot ui) =>
-        Label(ui.Root, "scoreText", UiRect.Centered(480, 110, 760, 110), "", 72, Palette.Text, bold: true);
+        Label(ui.Root, "scoreText", UiRect.Centered(540, 110, 680, 110), "", 72, Palette.Text, bold: true);
 
     /// <summary>A centred sheet over a dim backdrop with a title, a line of text and two buttons; Esc runs <paramref name="back"/>.</summary>
     public static UiPanel Sheet(InterfaceRoot ui, string name, string title, Rgba titleColor, string text,
