@@ -32,12 +32,7 @@ internal static class ArcadeLayout
     public static UiPanel Sheet(InterfaceRoot ui, string name, string title, Rgba titleColor, string text,
         (string Caption, Action Press) first, (string Caption, Action Press) second, Action back, out UiLabel line)
     {
-        var panel = Panel(ui.Root, name, UiRect.Fill(), Palette.Backdrop, active: false);
-        panel.OnBack = back;
-        var sheet = panel.Add(new UiImage(name + ".Sheet", UiRect.Centered(540, 960, 900, 900))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
-        });
+        var (panel, sheet) = Dialog(ui.Root, name, 900, 900, back);
         Label(sheet, name + ".Title", UiRect.Centered(450, 120, 800, 110), title, 80, titleColor, bold: true);
         line = Label(sheet, name + ".Line", UiRect.Centered(450, 290, 800, 100), text, 60, Palette.Gold, bold: true);
         Label(sheet, name + ".Hint", UiRect.Centered(450, 410, 800, 90), "", 38, Palette.Muted, wrap: true);

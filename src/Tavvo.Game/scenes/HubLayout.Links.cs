@@ -31,12 +31,7 @@ internal static partial class HubLayout
 
     private static UiPanel Invitation(InterfaceRoot ui, Vk vk)
     {
-        var panel = Panel(ui.Root, "dsPanel", UiRect.Fill(), Palette.Backdrop, active: false);
-        panel.OnBack = () => vk.dsq(1);
-        var sheet = panel.Add(new UiImage("dsPanel.Sheet", UiRect.Centered(540, 960, 920, 900))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
-        });
+        var (panel, sheet) = Dialog(ui.Root, "dsPanel", 920, 900, () => vk.dsq(1));
         Picture(sheet, "dsPanel.Icon", UiRect.Centered(460, 140, 150, 150), "Icon.Community");
         Label(sheet, "dsPanel.Title", UiRect.Centered(460, 280, 820, 96), "Наше сообщество", TitleSize, Palette.Gold, bold: true);
         Label(sheet, "dsPanel.Text", UiRect.Centered(460, 440, 800, 220),
