@@ -82,6 +82,29 @@ public sealed class InputMappingTests
     }
 
     [Fact]
+    public void A_gamepad_stick_steers_past_its_dead_zone_and_losing_the_focus_is_told_once()
+    {
+        static GamePadState Stick(float x) => new(new GamePadThumbSticks(new Microsoft.Xna.Framework.Vector2(x, 0), default),
+            default, default, default);
+        var sampler = new InputSampler();
+        var vp = CanvasViewport.Fit(540, 960);
+        var right = new KeyboardState(Keys.Right);
+        float Tilt(GamePadState pad, KeyboardState keys = default) =>
+            sampler.Sample(Mouse(0, 0), keys, vp, true, false, 1 / 60f, pad).Tilt.X;
+
+        Assert.Equal(TiltEaser.FullTilt, Tilt(Stick(1f)));
+        Assert.Equal(-TiltEaser.FullTilt / 2, Tilt(Stick(-0.6f)), 4);
+        Assert.Equal(0f, Tilt(Stick(0.1f))); // inside the dead zone the keyboard's level tilt holds
+        Assert.True(Tilt(Stick(0.1f), right) > 0, "a centred stick leaves the keys in charge");
+        Assert.Equal(0f, Tilt(default)); // no pad: the keys alone (released, easing back)
+        for (var i = 0; i < 20; i++) Tilt(default);
+
+        Assert.False(sampler.Sample(Mouse(0, 0), default, vp, true, false, 1 / 60f).FocusLost);
+        Assert.True(sampler.Sample(Mouse(0, 0), default, vp, false, false, 1 / 60f).FocusLost);
+        Assert.False(sampler.Sample(Mouse(0, 0), default, vp, false, false, 1 / 60f).FocusLost);
+    }
+
+    [Fact]
     public void Ctrl_V_pastes_the_clipboard_into_a_focused_field_once_a_press_without_line_breaks()
     {
         var sampler = new InputSampler(() => "Промо-1\r\n");

@@ -30,7 +30,7 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
     }
 
     public InputSnapshot Sample(MouseState mouse, KeyboardState keys, CanvasViewport viewport, bool windowActive,
-        bool fieldFocused, float seconds)
+        bool fieldFocused, float seconds, GamePadState pad = default)
     {
         var down = windowActive && mouse.LeftButton == ButtonState.Pressed;
         var pressed = down && !_wasDown;
@@ -49,6 +49,7 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         var right = keys.IsKeyDown(Keys.Right) || (!fieldFocused && keys.IsKeyDown(Keys.D));
         var direction = (right ? 1 : 0) - (left ? 1 : 0);
         var tilt = _tilt.Step(windowActive ? direction : 0, seconds);
+        if (windowActive && StickTilt.From(pad) is { } stick) tilt = stick;
 
         // Space and Up are the one-button games' press; typing a space into a field is not one.
         var actionDown = windowActive && !fieldFocused && (keys.IsKeyDown(Keys.Space) || keys.IsKeyDown(Keys.Up));

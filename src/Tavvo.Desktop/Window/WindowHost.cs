@@ -152,7 +152,7 @@ public sealed class WindowHost : MonoGameGame
         _f11WasDown = f11;
 
         var focused = engine.Scene?.Ui.Focused is not null;
-        var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds);
+        var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
         // A catch-up tick may run several updates before one draw; the frame budget still holds exactly.
         var budgetLeft = _options.Frames is not { } limit || FramesRun < limit;
         if (budgetLeft && BeforeFrame?.Invoke() != false && engine.Scene is not null)
