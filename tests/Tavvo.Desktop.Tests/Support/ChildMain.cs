@@ -10,8 +10,10 @@ namespace Tavvo.Desktop.Tests.Support;
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), paste (the hub, pasting into its
 /// promo field), flight (a bird run kept aloft), sheet0…sheet5, few and crowd (20 sprites in view,
-/// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times) or
-/// reveal (the hub watched for outside input, <see cref="RevealWatch"/>).
+/// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times), reveal
+/// (the hub watched for outside input, <see cref="RevealWatch"/>), input (the hub reporting what the
+/// player's presses and drags did, see <see cref="InputWatch"/>) or saveprompt (closing with a save
+/// that cannot be written; FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -27,6 +29,8 @@ internal static class ChildMain
         var log = new List<string>();
 
         if (mode == "art") return DrawingTimes();
+        if (mode == "input") return InputWatch.Run(frames);
+        if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
         if (mode == "blank")
         {
