@@ -56,12 +56,27 @@ public sealed class WindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void A_steady_frame_allocates_nothing()
+    public void A_steady_frame_allocates_nothing_and_a_moving_world_is_drawn_every_frame()
     {
         Display.Require();
         var run = Run("demo", 240);
         output.WriteLine($"update+draw median {run.Values["frameMedianMs"]} ms");
         Assert.Equal(0, run.Number("maxBytesPerFrame"));
+        Assert.Equal(run.Number("framesDrawn"), run.Number("framesRedrawn"));
+    }
+
+    [SkippableFact]
+    public void A_still_hub_is_not_drawn_again_and_a_change_is_drawn_in_the_next_frame()
+    {
+        Display.Require();
+        var run = Run("redraw", 0);
+        Assert.True(run.Values.ContainsKey("steadyAfterFrames"), "the hub never stopped redrawing");
+        Assert.Equal(0, run.Number("redrawsWhileSteady"));
+        foreach (var change in new[] { "stock", "press" })
+        {
+            Assert.True(run.Number(change + "Redrawn") == 1, $"the {change} change was not drawn in the next frame");
+            Assert.True(run.Number(change + "Shown") == 1, $"the {change} change does not show in the window");
+        }
     }
 
     [SkippableFact]

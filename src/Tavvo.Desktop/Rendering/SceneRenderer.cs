@@ -31,6 +31,9 @@ public sealed class SceneRenderer : IDisposable
 
     public PictureAtlas Atlas { get; }
 
+    /// <summary>Whether the last drawing held something that moves by itself, so the next frame must be drawn too.</summary>
+    public bool Animating => _interface.Animating;
+
     /// <summary>
     /// Brings in the pictures the scene shows: with <paramref name="wait"/>, every one in view now
     /// (screenshots); otherwise those whose drawing is done. Call before the target is set: it may draw into others.

@@ -10,7 +10,9 @@ public sealed class UiButton : UiImage
     }
 
     public Action OnPress { get; set; }
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    public bool Interactable { get => _interactable; set => Set(ref _interactable, value); }
 
     public override bool CatchesPointer => true;
 

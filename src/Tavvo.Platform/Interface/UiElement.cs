@@ -11,27 +11,32 @@ public enum Appearance
 
 /// <summary>
 /// A node of the interface tree. Showing an element that was hidden counts a showing; the host
-/// restarts the element's appearance animation whenever that count changes.
+/// restarts the element's appearance animation whenever that count changes. Every change to what
+/// the tree shows is counted on its topmost element, so the host redraws only when something changed.
 /// </summary>
 public class UiElement
 {
     private readonly List<UiElement> _children = [];
     private bool _active = true;
+    private UiRect _rect;
+    private Appearance _appearance;
+    private float _appearanceDelay;
+    private int _changes;
 
     public UiElement(string name, UiRect rect)
     {
         Name = name;
-        Rect = rect;
+        _rect = rect;
     }
 
     public string Name { get; set; }
-    public UiRect Rect { get; set; }
+    public UiRect Rect { get => _rect; set => Set(ref _rect, value); }
     public UiElement? Parent { get; private set; }
     public IReadOnlyList<UiElement> Children => _children;
-    public Appearance Appearance { get; set; }
+    public Appearance Appearance { get => _appearance; set => Set(ref _appearance, value); }
 
     /// <summary>Seconds the appearance waits after a showing before it starts (a card after its box).</summary>
-    public float AppearanceDelay { get; set; }
+    public float AppearanceDelay { get => _appearanceDelay; set => Set(ref _appearanceDelay, value); }
 
     /// <summary>How many times the element has been shown after being hidden.</summary>
     public int Showings { get; private set; }
@@ -58,8 +63,11 @@ public class UiElement
         get => _active;
         set
         {
-            if (value && !_active) Showings++;
+            if (value == _active) return;
+            // Hidden and shown again in one operation is still a fresh showing, and so a change.
+            if (value) Showings++;
             _active = value;
+            Changed();
         }
     }
 
@@ -73,7 +81,35 @@ public class UiElement
         if (child.Parent is not null) throw new InvalidOperationException($"'{child.Name}' already has a parent");
         child.Parent = this;
         _children.Add(child);
+        Changed();
         return child;
+    }
+
+    /// <summary>
+    /// How many changes the tree this element belongs to has seen; the same count means the same
+    /// picture. Setting a value to the value it has is no change.
+    /// </summary>
+    public int ChangesInTree => Top._changes;
+
+    private UiElement Top
+    {
+        get
+        {
+            var e = this;
+            while (e.Parent is not null) e = e.Parent;
+            return e;
+        }
+    }
+
+    /// <summary>Counts a change to what the tree shows that no property setter saw (a press, a scroll).</summary>
+    protected internal void Changed() => Top._changes++;
+
+    /// <summary>Sets a shown value, counting a change only when it differs.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed();
     }
 
     /// <summary>The first element named <paramref name="name"/> in this subtree, depth first.</summary>

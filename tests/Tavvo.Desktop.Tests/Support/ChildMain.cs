@@ -9,7 +9,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), sheet0…sheet5,
-/// blank (a bare window, the yardstick) or art (picture drawing times).
+/// blank (a bare window, the yardstick), art (picture drawing times) or redraw (when the hub draws afresh).
 /// </summary>
 internal static class ChildMain
 {
@@ -22,9 +22,12 @@ internal static class ChildMain
         var meter = new FrameMeter(warmUp: Math.Min(60, frames / 3));
         var audio = "none";
         long framesRun = 0;
+        long framesRedrawn = 0;
+        long framesDrawn = 0;
         var log = new List<string>();
 
         if (mode == "art") return DrawingTimes();
+        if (mode == "redraw") return RedrawProbe.Run();
         if (mode == "blank")
         {
             using var blank = new BlankWindow(frames, meter);
@@ -52,9 +55,13 @@ internal static class ChildMain
             host.Run();
             audio = host.Audio.GetType().Name;
             framesRun = host.FramesRun;
+            framesRedrawn = host.FramesRedrawn;
+            framesDrawn = host.FramesDrawn;
         }
         Console.WriteLine($"audio={audio}");
         Console.WriteLine(FormattableString.Invariant($"framesRun={framesRun}"));
+        Console.WriteLine(FormattableString.Invariant($"framesDrawn={framesDrawn}"));
+        Console.WriteLine(FormattableString.Invariant($"framesRedrawn={framesRedrawn}"));
         Console.WriteLine(FormattableString.Invariant($"firstFrameMs={meter.FirstFrame?.TotalMilliseconds ?? -1:F1}"));
         Console.WriteLine(FormattableString.Invariant($"frameMedianMs={meter.MedianMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"frameMeanMs={meter.MeanMs:F3}"));
