@@ -13,6 +13,11 @@ public static class Program
         try
         {
             var options = LaunchOptionsParser.Parse(args);
+            if (options.IconPath is { } icon)
+            {
+                PngWriter.Write(icon, AppIconArt.Size, AppIconArt.Size, AppIconArt.Pixels(), alpha: true);
+                return 0;
+            }
             var commands = options.ScriptPath is { } path ? ScriptParser.Parse(ReadScript(path)) : null;
             using var session = GameSession.Open(options);
             if (!options.Headless) return WindowRun.Run(session, commands);

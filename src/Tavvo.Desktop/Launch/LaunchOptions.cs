@@ -14,4 +14,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Write the game's icon here as a PNG and quit (packaging).</summary>
+    public string? IconPath { get; init; }
 }

@@ -27,6 +27,7 @@ public static class LaunchOptionsParser
                 "--screenshot" => o with { ScreenshotPath = NonEmpty(name, Value()) },
                 "--script" => o with { ScriptPath = NonEmpty(name, Value()) },
                 "--headless" => o with { Headless = true },
+                "--write-icon" => o with { IconPath = NonEmpty(name, Value()) },
                 _ => throw new LaunchException($"unknown option '{name}'"),
             };
         }

@@ -133,6 +133,8 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void LoadContent()
     {
+        // The window library sets its own icon while it brings the window up; ours goes on after.
+        if (!WindowIcon.TrySet(Window.Handle)) _log("window: the icon could not be set");
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
