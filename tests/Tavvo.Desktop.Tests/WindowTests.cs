@@ -63,6 +63,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         output.WriteLine($"update+draw median {run.Values["frameMedianMs"]} ms");
         Assert.Equal(0, run.Number("maxBytesPerFrame"));
         Assert.Equal(run.Number("framesDrawn"), run.Number("framesRedrawn"));
+        Assert.DoesNotContain(run.Log, l => l.Contains("icon", StringComparison.Ordinal));
     }
 
     [SkippableFact]
