@@ -8,7 +8,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), sheet0…sheet5,
+/// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe), sheet0…sheet5,
 /// blank (a bare window, the yardstick), art (picture drawing times) or redraw (when the hub draws afresh).
 /// </summary>
 internal static class ChildMain
@@ -32,6 +32,15 @@ internal static class ChildMain
         {
             using var blank = new BlankWindow(frames, meter);
             blank.Run();
+        }
+        else if (mode == "cards")
+        {
+            using var host = CardsProbe.Create(meter);
+            host.Run();
+            audio = host.Audio.GetType().Name;
+            framesRun = host.FramesRun;
+            framesRedrawn = host.FramesRedrawn;
+            framesDrawn = host.FramesDrawn;
         }
         else
         {
@@ -70,6 +79,8 @@ internal static class ChildMain
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"gcHeapMb={gc.HeapSizeBytes / 1048576.0:F1}"));
         Console.WriteLine(FormattableString.Invariant($"gcPeakCommittedMb={GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes / 1048576.0:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"gcFragmentedMb={gc.FragmentedBytes / 1048576.0:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"gcLiveMb={GC.GetTotalMemory(true) / 1048576.0:F1}"));
         foreach (var line in log) Console.WriteLine($"log={line}");
         return 0;
     }
