@@ -14,7 +14,7 @@ public class HubFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _hub = Start(SceneCatalog.Builder);
+        _hub = Start(SceneCatalog.Default.Builder);
         _empty = Start(_ => new EmptyScene());
     }
 

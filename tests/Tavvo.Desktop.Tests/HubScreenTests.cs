@@ -122,7 +122,7 @@ public sealed class HubScreenTests(ITestOutputHelper output)
     /// <summary>Where a label sits and the colour it has on that screen, read from the same hub built headless.</summary>
     private static (RectF Box, Rgba Colour) Placed(string screen, string label)
     {
-        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Builder);
+        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Default.Builder);
         engine.LoadScene(SceneIds.Hub);
         var game = engine.Scene!.Find<Tavvo.Core.Game>()!;
         var element = (UiLabel)engine.Scene.Ui.Root.FindByName(label)!;

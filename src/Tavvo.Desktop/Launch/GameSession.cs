@@ -9,15 +9,19 @@ public sealed class GameSession : IDisposable
 {
     private readonly PreferenceStore _store;
 
-    private GameSession(LaunchOptions options, PreferenceStore store, GameLog log, PlayerNotices notices)
+    private GameSession(LaunchOptions options, GameSettings settings, PreferenceStore store, GameLog log, PlayerNotices notices)
     {
         Options = options;
+        Settings = settings;
         _store = store;
         Log = log;
         Notices = notices;
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The settings file's values, checked once before anything else starts.</summary>
+    public GameSettings Settings { get; }
     public IPreferenceStore Store => _store;
     public GameLog Log { get; }
 
@@ -26,13 +30,12 @@ public sealed class GameSession : IDisposable
 
     public static GameSession Open(LaunchOptions options)
     {
+        var settings = SettingsReader.Load(options.SettingsPath);
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
-        if (options.SettingsPath is { } settings && !File.Exists(settings))
-            throw new LaunchException($"--settings: no file at '{settings}'");
         var notices = new PlayerNotices();
         // The save's own diagnostics go to standard error; the game's log holds only the game's lines.
         var store = SaveStore.Open(options.StorePath, line => Console.Error.WriteLine($"tavvo: {line}"), notices.Post);
-        return new GameSession(options, store, log, notices);
+        return new GameSession(options, settings, store, log, notices);
     }
 
     public Engine CreateEngine(IAudioBackend audio, ScreenInfo? screen = null)
@@ -52,7 +55,7 @@ public sealed class GameSession : IDisposable
         // Every thread formats in the pinned culture (the first scene may be built off the main thread).
         CultureInfo.DefaultThreadCurrentCulture = o.Culture;
         CultureInfo.CurrentCulture = o.Culture;
-        return new Engine(services, SceneCatalog.Builder);
+        return new Engine(services, new SceneCatalog(Settings).Builder);
     }
 
     /// <summary>Closing waits until the newest save is on disk.</summary>

@@ -19,7 +19,7 @@ internal sealed class PictureScan(PictureAtlas atlas)
         _later.Clear();
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
-            if (objects[i] is { Active: true, Removed: false, Sprite: { } s }) Note(s.Picture.Name, true);
+            if (objects[i] is { ActiveInHierarchy: true, Removed: false, Sprite: { } s }) Note(s.Picture.Name, true);
         var root = scene.Ui.Root;
         Visit(root, root.Rect.Resolve(InterfaceRoot.Canvas), InterfaceRoot.Canvas, true);
         if (_inView.Count == 0 && _later.Count == 0) return;

@@ -43,7 +43,7 @@ internal sealed class RedrawGate
     {
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
-            if (objects[i] is { Active: true, Removed: false, Sprite: not null }) return true;
+            if (objects[i] is { ActiveInHierarchy: true, Removed: false, Sprite: not null }) return true;
         return false;
     }
 }

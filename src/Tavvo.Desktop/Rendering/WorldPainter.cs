@@ -32,7 +32,7 @@ internal sealed class WorldPainter(PictureAtlas atlas)
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (!o.Active || o.Removed || o.Sprite is null) continue;
+            if (!o.ActiveInHierarchy || o.Removed || o.Sprite is null) continue;
             if (count == _keys.Length)
             {
                 Array.Resize(ref _keys, count * 2);

@@ -8,8 +8,11 @@ namespace Tavvo.Scenes;
 /// Scene 0, the hub: the profile component first (so everything after it starts on a loaded
 /// profile), then the interface, then the small helpers that keep the display in step.
 /// </summary>
-public sealed class HubScene : ISceneBuilder
+public sealed class HubScene(GameSettings settings) : ISceneBuilder
 {
+    /// <summary>The deployment's values (links, time service, promo codes, gifts) for the hub's components.</summary>
+    public GameSettings Settings { get; } = settings;
+
     public void Build(Scene scene)
     {
         var game = scene.CreateObject("Game").Add(new Game());
@@ -19,7 +22,7 @@ public sealed class HubScene : ISceneBuilder
         Content(game);
 
         var ui = scene.Ui;
-        var numbers = scene.Engine.Services.Numbers;
+        var numbers = scene.Services.Numbers;
         var view = new HubView();
         HubLayout.Background(ui);
         HubLayout.TopBar(ui, game);
@@ -72,26 +75,25 @@ public sealed class HubScene : ISceneBuilder
     }
 
     /// <summary>
-    /// Each open button marks its kind on the box counter, opens the pack and credits the pass,
-    /// but only when there is a pack to open: a press without stock is just the refusal sound.
+    /// Each open button runs, in order: the box counter's mark, the pack's opening, the box
+    /// counter's credit. Mark and credit only count a press that has a pack to open: a press
+    /// without stock is just the refusal sound, never free pass progress.
     /// </summary>
     private static void CountOpenings(HubView view, BoxAnimation boxes, Game game)
     {
         foreach (var pack in Packs.All)
         {
             var button = view.OpenButtons[pack.Index];
-            var open = button.OnPress;
-            button.OnPress = () =>
+            var opening = false;
+            button.Operations.Insert(0, () =>
             {
-                if (pack.Stock is { } stock && stock(game) <= 0)
-                {
-                    open();
-                    return;
-                }
-                boxes.IntBox(pack.Index);
-                open();
-                boxes.CheckBox();
-            };
+                opening = pack.Stock is not { } stock || stock(game) > 0;
+                if (opening) boxes.IntBox(pack.Index);
+            });
+            button.Operations.Add(() =>
+            {
+                if (opening) boxes.CheckBox();
+            });
         }
     }
 

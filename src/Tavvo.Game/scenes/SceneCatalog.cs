@@ -2,12 +2,17 @@ using Tavvo.Platform;
 
 namespace Tavvo.Scenes;
 
-/// <summary>Which builder makes which scene number.</summary>
-public static class SceneCatalog
+/// <summary>Which builder makes which scene number; every builder gets the game's settings.</summary>
+public sealed class SceneCatalog(GameSettings settings)
 {
-    public static ISceneBuilder? Builder(int id) => id switch
+    /// <summary>The catalogue over the built-in settings (tests, benchmarks).</summary>
+    public static SceneCatalog Default { get; } = new(GameSettings.Defaults);
+
+    public GameSettings Settings { get; } = settings;
+
+    public ISceneBuilder? Builder(int id) => id switch
     {
-        SceneIds.Hub => new HubScene(),
+        SceneIds.Hub => new HubScene(Settings),
         SceneIds.Jumper or SceneIds.Flight or SceneIds.Runner => new ArcadeStandInScene(id),
         _ => null,
     };

@@ -13,9 +13,17 @@ public sealed class Engine
     {
         Services = services;
         _builders = builders;
+        Http = new PendingHttpGet(services.Http);
+        Screen = services.Screen;
     }
 
     public EngineServices Services { get; }
+
+    /// <summary>The game's HTTP client, counting the requests on their way.</summary>
+    public PendingHttpGet Http { get; }
+
+    /// <summary>The screen that scenes loaded from now on report (a scripted run may pretend another).</summary>
+    public ScreenInfo Screen { get; set; }
     public GameTime Time { get; } = new();
     public InputSnapshot Input { get; private set; } = InputSnapshot.None;
     public Scene? Scene { get; private set; }
@@ -30,7 +38,10 @@ public sealed class Engine
 
     public bool HasScene(int id) => _builders(id) is not null;
 
-    /// <summary>Loads scene <paramref name="id"/> now: build, created hooks, scene-start hooks.</summary>
+    /// <summary>
+    /// Loads scene <paramref name="id"/> now: build, created hooks, scene-start hooks. For hosts,
+    /// scripts and tests; game code asks its scene (<see cref="Scene.LoadScene"/>), which loads at the frame's end.
+    /// </summary>
     public void LoadScene(int id)
     {
         var builder = _builders(id) ?? throw new ArgumentOutOfRangeException(nameof(id), id, "There is no scene with this number");
@@ -89,7 +100,7 @@ public sealed class Engine
         if (Scene is not { } old) return;
         SceneLeaving?.Invoke(old);
         foreach (var c in old.Components)
-            if (c is ISceneLeaveAware aware) aware.SceneLeaving();
+            if (c is ISceneLeaveAware aware && c.Stage != ComponentStage.Waiting) aware.SceneLeaving();
         old.Unload();
         Scene = null;
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tavvo.Platform;
 
 /// <summary>A thing in a scene: a name, a tag, a place in the world and the components on it.</summary>
-public sealed class GameObject
+public sealed partial class GameObject
 {
     private readonly List<Component> _components = [];
     private Vector2 _position;
@@ -19,18 +19,32 @@ public sealed class GameObject
     public string Tag { get; set; } = "";
     public Vector2 LocalScale { get; set; } = Vector2.One;
 
-    /// <summary>The object's own active flag; an inactive object gets no hooks and its body rests.</summary>
+    /// <summary>
+    /// The object's own active flag; an inactive object gets no hooks and its body rests. On an
+    /// object bound to an interface element this is the element's own flag: showing the element
+    /// activates the object, and activating the object shows the element.
+    /// </summary>
     public bool Active
     {
-        get => _active;
+        get => Element?.Active ?? _active;
         set
         {
+            if (Element is { } element) element.Active = value;
             if (_active == value) return;
             _active = value;
-            Body?.SyncEnabled();
+            SyncBodies();
         }
     }
     private bool _active = true;
+
+    /// <summary>
+    /// The interface element this object sits on (a safe-area fit, a guard panel), if any. The
+    /// object is then active only while the element is active in the interface's hierarchy.
+    /// </summary>
+    public UiElement? Element { get; set; }
+
+    /// <summary>Whether the object takes part in the scene now: its own flag, its element shown all the way up, and every parent above it taking part.</summary>
+    public bool ActiveInHierarchy => Active && (Element?.ActiveInHierarchy ?? true) && (Parent?.ActiveInHierarchy ?? true);
 
     /// <summary>False from its creation during a frame until it joins the scene at the frame's end.</summary>
     public bool Joined { get; internal set; } = true;
@@ -38,18 +52,25 @@ public sealed class GameObject
     /// <summary>Set when the object has been removed from its scene.</summary>
     public bool Removed { get; internal set; }
 
-    /// <summary>World position (y up). With a body, the body's position after each step.</summary>
+    /// <summary>
+    /// World position (y up). With a body, the body's position after each step. Setting a child's
+    /// position changes its offset from the parent.
+    /// </summary>
     public Vector2 Position
     {
         get => _position;
         set
         {
-            _position = value;
-            Body?.MoveTo(value);
+            if (Parent is not null) _localPosition = value - Parent._position;
+            MoveTo(value);
         }
     }
 
-    internal void SetPositionFromBody(Vector2 value) => _position = value;
+    internal void SetPositionFromBody(Vector2 value)
+    {
+        _position = value;
+        if (_children.Count > 0) MoveChildren();
+    }
 
     /// <summary>What the host draws for this object, if anything.</summary>
     public Sprite? Sprite { get; set; }
@@ -77,6 +98,8 @@ public sealed class GameObject
     public PhysicsBody AddBody(BodyKind kind)
     {
         if (Body is not null) throw new InvalidOperationException($"Object '{Name}' already has a body");
+        if (Parent is not null && kind == BodyKind.Dynamic)
+            throw new InvalidOperationException($"Child '{Name}' moves with its parent '{Parent.Name}' and cannot have a dynamic body");
         Body = Scene.Physics.CreateBody(this, kind);
         return Body;
     }

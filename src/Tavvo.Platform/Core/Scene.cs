@@ -11,24 +11,37 @@ public sealed class Scene
     private readonly List<GameObject> _objects = [];
     private readonly List<Component> _components = [];
     private readonly List<GameObject> _joining = [];
+    private readonly List<Component> _waiting = [];
     private readonly List<(GameObject Target, double DueTime)> _removals = [];
     private readonly List<Sound> _sounds = [];
+    private readonly List<GameObject> _tree = [];
     private bool _started;
 
     internal Scene(Engine engine, int id)
     {
         Engine = engine;
         Id = id;
+        Screen = engine.Screen;
         Physics = new PhysicsWorld();
         Routines = new RoutineRunner(engine.Time);
         Ui = new InterfaceRoot();
     }
 
-    public Engine Engine { get; }
+    // Game code reaches the engine only through the scene, so loads always wait for the frame's end.
+    internal Engine Engine { get; }
     public int Id { get; }
+
+    /// <summary>The store, random numbers, number texts, log and link opener of this run.</summary>
+    public EngineServices Services => Engine.Services;
+
+    /// <summary>The screen in pixels and its safe area, as they were when the scene was loaded.</summary>
+    public ScreenInfo Screen { get; }
     public InterfaceRoot Ui { get; }
     public PhysicsWorld Physics { get; }
     public Camera Camera { get; } = new();
+
+    /// <summary>Components of this scene find one another here by role; emptied when the scene is left.</summary>
+    public SceneRegistry Registry { get; } = new();
     internal RoutineRunner Routines { get; }
 
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -37,6 +50,9 @@ public sealed class Scene
     public IReadOnlyList<Component> Components => _components;
 
     public IReadOnlyList<Sound> Sounds => _sounds;
+
+    /// <summary>Asks for scene <paramref name="sceneId"/>; it loads at the end of this frame.</summary>
+    public void LoadScene(int sceneId) => Engine.RequestSceneLoad(sceneId);
 
     /// <summary>Creates an object in the scene being built (set-up only; at run time use templates).</summary>
     public GameObject CreateObject(string name, Vector2 position = default)
@@ -70,6 +86,8 @@ public sealed class Scene
     {
         if (!component.Object.Joined) return; // joins with its object at the end of the frame
         _components.Add(component);
+        // Added at run time to an object already in the scene: it starts at the next hook pass.
+        if (_started) _waiting.Add(component);
     }
 
     internal GameObject Instantiate(ObjectTemplate template, Vector2 position)
@@ -77,7 +95,7 @@ public sealed class Scene
         var obj = CreateObject(template.Name, position);
         template.Build(obj);
         obj.Position = position;
-        obj.Body?.SyncEnabled();
+        obj.SyncBodies();
         return obj;
     }
 
@@ -91,14 +109,14 @@ public sealed class Scene
     {
         // From here on new objects join in batches; those made by the start hooks join right after them.
         _started = true;
-        var count = _components.Count;
-        for (var i = 0; i < count; i++) _components[i].Created();
-        for (var i = 0; i < count; i++) _components[i].SceneStart();
+        StartLive(_components, 0);
         while (_joining.Count > 0) JoinNewObjects();
+        StartNewlyActive();
     }
 
     internal void RunPhysicsStep()
     {
+        StartNewlyActive();
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
@@ -106,11 +124,13 @@ public sealed class Scene
             if (IsLive(c)) c.PhysicsStep();
         }
         Physics.Step(GameTime.FixedStep);
+        StartNewlyActive();
         Physics.DispatchQueued();
     }
 
     internal void RunFrameHooks()
     {
+        StartNewlyActive();
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
@@ -124,6 +144,7 @@ public sealed class Scene
         Routines.Resume();
         if (_removals.Count > 0) ApplyDueRemovals();
         if (_joining.Count > 0) JoinNewObjects();
+        StartNewlyActive();
     }
 
     internal void Unload()
@@ -131,9 +152,69 @@ public sealed class Scene
         foreach (var s in _sounds) s.Stop();
         Routines.StopAll();
         Physics.Clear();
+        Registry.Clear();
     }
 
-    private static bool IsLive(Component c) => c.Object.Active && !c.Object.Removed;
+    private static bool IsLive(Component c) => c.Live;
+
+    private static bool IsLiveObject(GameObject o) => o.ActiveInHierarchy && !o.Removed;
+
+    /// <summary>
+    /// Created hooks, then scene-start hooks, in creation order, for the components from
+    /// <paramref name="first"/> on whose objects are active; the others wait for their object's
+    /// first activation.
+    /// </summary>
+    private void StartLive(List<Component> components, int first)
+    {
+        var end = components.Count;
+        for (var i = first; i < end; i++)
+        {
+            var c = components[i];
+            if (c.Stage == ComponentStage.Waiting && IsLiveObject(c.Object))
+            {
+                c.Stage = ComponentStage.Created;
+                c.Created();
+            }
+        }
+        for (var i = first; i < end; i++)
+        {
+            var c = components[i];
+            if (c.Stage == ComponentStage.Created && IsLiveObject(c.Object))
+            {
+                c.Stage = ComponentStage.Started;
+                c.SceneStart();
+            }
+            else if (c.Stage != ComponentStage.Started && !c.Object.Removed)
+            {
+                _waiting.Add(c);
+            }
+        }
+    }
+
+    /// <summary>Starts waiting components whose objects have become active, before any other hook of theirs.</summary>
+    private void StartNewlyActive()
+    {
+        // Checked several times a frame: no allocation unless something actually starts. One start may
+        // show another object (a created hook opening a panel), so go on a few rounds while any is ready.
+        for (var round = 0; round < 8 && AnyWaitingReady(); round++)
+        {
+            var ready = new List<Component>();
+            for (var i = 0; i < _waiting.Count; i++)
+            {
+                if (!IsLiveObject(_waiting[i].Object)) continue;
+                ready.Add(_waiting[i]);
+                _waiting.RemoveAt(i--);
+            }
+            StartLive(ready, 0);
+        }
+    }
+
+    private bool AnyWaitingReady()
+    {
+        for (var i = 0; i < _waiting.Count; i++)
+            if (IsLiveObject(_waiting[i].Object)) return true;
+        return false;
+    }
 
     private void ApplyDueRemovals()
     {
@@ -144,12 +225,21 @@ public sealed class Scene
             if (due > now + 1e-9) continue;
             _removals.RemoveAt(i);
             if (target.Removed) continue;
-            target.Removed = true;
-            Physics.Remove(target);
-            Routines.StopOwnedBy(target);
+            // The children go with their parent.
+            target.DetachFromParent();
+            _tree.Clear();
+            target.CollectTree(_tree);
+            foreach (var o in _tree)
+            {
+                o.Removed = true;
+                Physics.Remove(o);
+                Routines.StopOwnedBy(o);
+            }
         }
+        _tree.Clear();
         _objects.RemoveAll(o => o.Removed);
         _components.RemoveAll(c => c.Object.Removed);
+        _waiting.RemoveAll(c => c.Object.Removed);
         _joining.RemoveAll(o => o.Removed);
     }
 
@@ -164,8 +254,7 @@ public sealed class Scene
             obj.Joined = true;
             _components.AddRange(obj.Components);
         }
-        for (var i = first; i < _components.Count; i++) _components[i].Created();
-        for (var i = first; i < _components.Count; i++) _components[i].SceneStart();
+        StartLive(_components, first);
         foreach (var obj in batch) obj.Body?.SyncEnabled();
     }
 }

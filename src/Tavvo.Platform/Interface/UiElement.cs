@@ -31,6 +31,21 @@ public class UiElement
 
     public string Name { get; set; }
     public UiRect Rect { get => _rect; set => Set(ref _rect, value); }
+
+    /// <summary>
+    /// The rectangle's anchors, y up (lower-left and upper-right fractions of the parent). What was
+    /// set reads back bit for bit while the rectangle is unchanged; the layout itself runs y down.
+    /// </summary>
+    public UiAnchors Anchors
+    {
+        get => _anchorsSet is { } set && set.Rect == Rect ? set.Anchors : UiAnchors.Of(Rect);
+        set
+        {
+            Rect = value.ApplyTo(Rect);
+            _anchorsSet = (Rect, value);
+        }
+    }
+    private (UiRect Rect, UiAnchors Anchors)? _anchorsSet;
     public UiElement? Parent { get; private set; }
     public IReadOnlyList<UiElement> Children => _children;
     public Appearance Appearance { get => _appearance; set => Set(ref _appearance, value); }

@@ -13,23 +13,19 @@ public sealed class PhysicsBody
     private readonly PhysicsWorld _world;
     private float _gravityScale = 1f;
 
-    internal PhysicsBody(PhysicsWorld world, GameObject owner, AetherBody body)
+    internal PhysicsBody(PhysicsWorld world, GameObject owner, AetherBody body, BodyKind kind)
     {
         _world = world;
         Owner = owner;
         Native = body;
+        Kind = kind;
         body.Tag = this;
     }
 
     public GameObject Owner { get; }
     internal AetherBody Native { get; }
 
-    public BodyKind Kind => Native.BodyType switch
-    {
-        nkast.Aether.Physics2D.Dynamics.BodyType.Static => BodyKind.Static,
-        nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic => BodyKind.Kinematic,
-        _ => BodyKind.Dynamic,
-    };
+    public BodyKind Kind { get; }
 
     public Vector2 Velocity
     {
@@ -55,12 +51,19 @@ public sealed class PhysicsBody
         set => Native.FixedRotation = value;
     }
 
-    /// <summary>Adds a solid box or a trigger box of <paramref name="width"/> × <paramref name="height"/> centred at <paramref name="offset"/>.</summary>
-    public PhysicsBody AddBox(float width, float height, bool trigger = false, Vector2 offset = default, float density = 1f)
+    /// <summary>
+    /// Adds a solid box or a trigger box of <paramref name="width"/> × <paramref name="height"/>
+    /// centred at <paramref name="offset"/>. A <paramref name="oneWay"/> box is solid only for
+    /// bodies that come onto its top from above; from below and from the sides they pass through.
+    /// </summary>
+    public PhysicsBody AddBox(float width, float height, bool trigger = false, Vector2 offset = default, float density = 1f,
+        bool oneWay = false)
     {
+        if (trigger && oneWay) throw new ArgumentException($"A trigger area of '{Owner.Name}' cannot be one-way: only solid boxes can", nameof(oneWay));
         var fixture = Native.CreateRectangle(width, height, density, ToAether(offset));
         fixture.IsSensor = trigger;
         fixture.Friction = 0f;
+        if (oneWay) fixture.Tag = OneWayContacts.Marker;
         return this;
     }
 
@@ -74,7 +77,13 @@ public sealed class PhysicsBody
 
     internal void MoveTo(Vector2 position) => _world.Move(this, position);
 
-    internal void SyncEnabled() => _world.SetEnabled(this, Owner.Active && !Owner.Removed && Owner.Joined);
+    /// <summary>A body put somewhere by hand must not stay asleep where it was left.</summary>
+    internal void Wake()
+    {
+        if (Kind != BodyKind.Static) Native.Awake = true;
+    }
+
+    internal void SyncEnabled() => _world.SetEnabled(this, Owner.ActiveInHierarchy && !Owner.Removed && Owner.Joined);
 
     internal static Vector2 ToNumerics(AetherVector v) => new(v.X, v.Y);
     internal static AetherVector ToAether(Vector2 v) => new(v.X, v.Y);

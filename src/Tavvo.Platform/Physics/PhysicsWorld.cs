@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
@@ -8,16 +9,27 @@ namespace Tavvo.Platform;
 /// <summary>
 /// The scene's 2D physics (y up). Contacts found during a step are queued and handed to the
 /// objects' components after the step, never from inside the solver; changes asked for while
-/// the world is locked wait until it is free.
+/// the world is locked wait until it is free. Which body kinds sense which is written in
+/// docs/physics.md.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly World _world = new(new AetherVector(0, -9.81f));
-    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<PhysicsBody> _moving = [];
     private readonly List<PendingContact> _contacts = [];
     private readonly List<Action> _afterStep = [];
+    private readonly KinematicTriggers _kinematicTriggers;
+    private float _stepSeconds = GameTime.FixedStep;
 
-    internal PhysicsWorld() { }
+    internal PhysicsWorld()
+    {
+        _kinematicTriggers = new KinematicTriggers(_world, (k, s) =>
+        {
+            _contacts.Add(new PendingContact(k.Owner, s.Owner, s.Velocity - k.Velocity, true));
+            _contacts.Add(new PendingContact(s.Owner, k.Owner, k.Velocity - s.Velocity, true));
+        });
+        _world.ContactManager.PreSolve += (Contact contact, ref Manifold _) => OneWayContacts.PreSolve(contact, _stepSeconds);
+    }
 
     public Vector2 Gravity
     {
@@ -25,7 +37,7 @@ public sealed class PhysicsWorld
         set => _world.Gravity = PhysicsBody.ToAether(value);
     }
 
-    public int BodyCount => _bodies.Count;
+    public int BodyCount { get; private set; }
 
     internal PhysicsBody CreateBody(GameObject owner, BodyKind kind)
     {
@@ -37,24 +49,36 @@ public sealed class PhysicsWorld
         };
         var native = _world.CreateBody(PhysicsBody.ToAether(owner.Position), 0f, type);
         native.FixedRotation = true;
-        native.SleepingAllowed = false;
-        var body = new PhysicsBody(this, owner, native);
+        // Static bodies may sleep; the others stay awake so a velocity set by a component always applies.
+        if (kind != BodyKind.Static) native.SleepingAllowed = false;
+        var body = new PhysicsBody(this, owner, native, kind);
         native.OnCollision += OnCollision;
-        _bodies.Add(body);
+        if (kind != BodyKind.Static) _moving.Add(body);
+        BodyCount++;
         return body;
     }
 
     internal void Step(float seconds)
     {
-        foreach (var b in _bodies)
+        _stepSeconds = seconds;
+        // Per-step work walks only the bodies that can move; static ones cost nothing here.
+        var moving = _moving;
+        for (var i = 0; i < moving.Count; i++)
         {
+            var b = moving[i];
             if (b.GravityScale == 1f || b.Kind != BodyKind.Dynamic || !b.Native.Enabled) continue;
             var v = b.Native.LinearVelocity;
             b.Native.LinearVelocity = v + _world.Gravity * (b.GravityScale * seconds);
         }
         _world.Step(seconds);
-        foreach (var b in _bodies)
-            if (b.Kind != BodyKind.Static) b.Owner.SetPositionFromBody(PhysicsBody.ToNumerics(b.Native.Position));
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var b = moving[i];
+            // A child's place comes from its parent, which carries it along.
+            if (b.Owner.Parent is null) b.Owner.SetPositionFromBody(PhysicsBody.ToNumerics(b.Native.Position));
+        }
+        _kinematicTriggers.AfterStep();
+        if (_afterStep.Count == 0) return;
         foreach (var change in _afterStep) change();
         _afterStep.Clear();
     }
@@ -69,6 +93,7 @@ public sealed class PhysicsWorld
             if (c.Self.Removed || c.Other.Removed) continue;
             foreach (var component in c.Self.Components)
             {
+                if (!component.Live) continue;
                 if (c.Trigger) component.TriggerBegan(c.Other);
                 else component.ContactBegan(c.Other, c.RelativeVelocity);
             }
@@ -91,15 +116,18 @@ public sealed class PhysicsWorld
     internal void Remove(GameObject owner)
     {
         if (owner.Body is not { } body) return;
-        _bodies.Remove(body);
+        if (body.Kind != BodyKind.Static) _moving.Remove(body);
+        BodyCount--;
         if (_world.IsLocked) _afterStep.Add(() => _world.Remove(body.Native));
         else _world.Remove(body.Native);
     }
 
     internal void Clear()
     {
-        _bodies.Clear();
+        _moving.Clear();
         _contacts.Clear();
+        _kinematicTriggers.Clear();
+        BodyCount = 0;
         _world.Clear();
     }
 
@@ -108,6 +136,8 @@ public sealed class PhysicsWorld
         // The solver has not run yet, so the bodies still move as they did before the impact.
         if (sender.Body.Tag is not PhysicsBody self || other.Body.Tag is not PhysicsBody otherBody) return true;
         var trigger = sender.IsSensor || other.IsSensor;
+        // Refusing keeps the contact from beginning; Aether asks again next step while they overlap.
+        if (!trigger && !OneWayContacts.Allows(sender, other, _stepSeconds)) return false;
         var relative = trigger
             ? otherBody.Velocity - self.Velocity
             : RelativeAtContact(contact, self, otherBody);

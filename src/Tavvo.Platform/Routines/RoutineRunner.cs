@@ -39,7 +39,7 @@ internal sealed class RoutineRunner(GameTime time)
         for (var i = 0; i < count; i++)
         {
             var r = _running[i];
-            if (r.Finished || !r.Owner.Object.Active) continue;
+            if (r.Finished || !r.Owner.Object.ActiveInHierarchy) continue;
             if (r.Waiting is { } wait && !wait.IsOver(time)) continue;
             Advance(r);
         }

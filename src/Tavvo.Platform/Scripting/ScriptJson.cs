@@ -103,6 +103,14 @@ public static class ScriptJson
                 WriteFloat(w, v.Y);
                 w.WriteEndObject();
                 break;
+            case UiAnchors anchors:
+                w.WriteStartObject();
+                w.WritePropertyName("min");
+                WriteValue(w, anchors.Min);
+                w.WritePropertyName("max");
+                WriteValue(w, anchors.Max);
+                w.WriteEndObject();
+                break;
             case UiLabel label:
                 w.WriteStartObject();
                 w.WriteString("text", label.Text);

@@ -18,10 +18,13 @@ public static class ScriptParser
         ["set"] = (2, 2),
         ["frames"] = (1, 1),
         ["rng"] = (2, 2),
-        ["press"] = (0, 0),
+        ["press"] = (0, 2),
         ["tilt"] = (1, 1),
-        ["print"] = (1, 1),
+        ["print"] = (1, 2),
         ["screenshot"] = (1, 1),
+        ["place"] = (3, 3),
+        ["screen"] = (6, 6),
+        ["wait"] = (1, 1),
     };
 
     public static IReadOnlyList<ScriptCommand> Parse(string text)
@@ -79,6 +82,27 @@ public static class ScriptParser
             case "call" or "set" or "type":
                 if (!a[0].Text.Contains('.') || a[0].Quoted) throw new ScriptException(c.Line, $"expected C.{(c.Verb == "call" ? "OP" : "F")}, got '{a[0].Text}'");
                 if (c.Verb == "type" && !a[1].Quoted) throw new ScriptException(c.Line, "type takes its text in double quotes");
+                return;
+            case "press":
+                if (a.Count == 1) throw new ScriptException(c.Line, "expected 'press' or 'press X Y'");
+                foreach (var v in a) ScriptValues.ParseFloat(v, c.Line);
+                return;
+            case "place":
+                if (a[0].Quoted || a[0].Text.Contains('.')) throw new ScriptException(c.Line, $"expected 'place C X Y', got '{a[0].Text}'");
+                ScriptValues.ParseFloat(a[1], c.Line);
+                ScriptValues.ParseFloat(a[2], c.Line);
+                return;
+            case "print":
+                if (a.Count == 2 && (a[0].Text != "count" || a[0].Quoted || a[1].Quoted))
+                    throw new ScriptException(c.Line, "expected 'print C.M', 'print C' or 'print count C'");
+                return;
+            case "screen":
+                if (ScriptValues.ParseInt(a[0], c.Line) <= 0 || ScriptValues.ParseInt(a[1], c.Line) <= 0)
+                    throw new ScriptException(c.Line, "the screen's width and height must be 1 or more");
+                for (var i = 2; i < 6; i++) ScriptValues.ParseFloat(a[i], c.Line);
+                return;
+            case "wait":
+                if (a[0].Text != "http" || a[0].Quoted) throw new ScriptException(c.Line, "expected 'wait http'");
                 return;
             case "screenshot":
                 return;

@@ -10,22 +10,26 @@ namespace Tavvo.Platform.Scripting;
 public sealed class ScriptRunner
 {
     private static readonly Vector2 PressPoint = new(InterfaceRoot.Width / 2, InterfaceRoot.Height / 2);
+    private static readonly TimeSpan HttpWaitLimit = TimeSpan.FromSeconds(10);
 
     private readonly Engine _engine;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly Action<string> _print;
+    private readonly int? _startScene;
+    private readonly bool _headless;
     private bool _pressPending;
+    private Vector2? _clickAt;
     private Vector3 _tilt;
 
-    private readonly int? _startScene;
-
     /// <param name="startScene">Loaded before the first command that needs a scene, unless the script loads one itself.</param>
-    public ScriptRunner(Engine engine, IReadOnlyList<ScriptCommand> commands, Action<string> print, int? startScene = null)
+    /// <param name="headless">False in a window run, where the screen is the window's and cannot be pretended.</param>
+    public ScriptRunner(Engine engine, IReadOnlyList<ScriptCommand> commands, Action<string> print, int? startScene = null, bool headless = true)
     {
         _engine = engine;
         _commands = commands;
         _print = print;
         _startScene = startScene;
+        _headless = headless;
     }
 
     /// <summary>The line being run, for messages about failures.</summary>
@@ -47,6 +51,12 @@ public sealed class ScriptRunner
                     RequireScene(c);
                     yield return new TakeScreenshot(c.Line, c.Arguments[0].Text);
                     break;
+                case "wait":
+                    RequireScene(c);
+                    // The replies arrive on worker threads; one frame then lets the waiting routines see them.
+                    _engine.Http.WaitIdle(HttpWaitLimit);
+                    yield return new RunFrames(c.Line, 1);
+                    break;
                 default:
                     Execute(c);
                     break;
@@ -58,6 +68,13 @@ public sealed class ScriptRunner
     public InputSnapshot FrameInput(InputSnapshot window)
     {
         var input = window with { Tilt = _tilt == Vector3.Zero ? window.Tilt : _tilt };
+        if (_clickAt is { } at)
+        {
+            // Down and up at the same point in one frame: a click, so the button under it is pressed too.
+            _clickAt = null;
+            _pressPending = false;
+            return input with { PointerPressed = true, PointerReleased = true, PointerDown = false, PointerPosition = at };
+        }
         if (!_pressPending) return input;
         _pressPending = false;
         return input with { PointerPressed = true, PointerDown = true, PointerPosition = PressPoint };
@@ -85,7 +102,14 @@ public sealed class ScriptRunner
                 else _engine.Services.Random.EnqueueFloat(ScriptValues.ParseFloat(a[1], c.Line));
                 break;
             case "press":
-                _pressPending = true;
+                if (a.Count == 2) _clickAt = new Vector2(ScriptValues.ParseFloat(a[0], c.Line), ScriptValues.ParseFloat(a[1], c.Line));
+                else _pressPending = true;
+                break;
+            case "place":
+                Place(c);
+                break;
+            case "screen":
+                ChangeScreen(c);
                 break;
             case "tilt":
                 _tilt = new Vector3(ScriptValues.ParseFloat(a[0], c.Line), 0, 0);
@@ -123,6 +147,22 @@ public sealed class ScriptRunner
         }
     }
 
+    private void Place(ScriptCommand c)
+    {
+        var target = ScriptTargets.FindComponent(RequireScene(c), c.Arguments[0].Text, c.Line).Object;
+        target.Position = new Vector2(ScriptValues.ParseFloat(c.Arguments[1], c.Line), ScriptValues.ParseFloat(c.Arguments[2], c.Line));
+        target.Body?.Wake();
+    }
+
+    private void ChangeScreen(ScriptCommand c)
+    {
+        if (!_headless) throw new ScriptException(c.Line, "screen works in headless runs only; the window's screen is its own");
+        var a = c.Arguments;
+        var f = new float[4];
+        for (var i = 0; i < 4; i++) f[i] = ScriptValues.ParseFloat(a[i + 2], c.Line);
+        _engine.Screen = new ScreenInfo(ScriptValues.ParseInt(a[0], c.Line), ScriptValues.ParseInt(a[1], c.Line), new PixelRect(f[0], f[1], f[2], f[3]));
+    }
+
     private void Set(ScriptCommand c)
     {
         var (component, name) = ScriptTargets.Split(RequireScene(c), c.Arguments[0].Text, c.Line);
@@ -152,8 +192,17 @@ public sealed class ScriptRunner
             case "log":
                 _print(ScriptJson.Log(_engine.Services.Log.Lines));
                 return;
+            case "links":
+                _print(ScriptJson.Line("links", _engine.Services.Links.Opened));
+                return;
         }
         var scene = RequireScene(c);
+        if (c.Arguments.Count == 2)
+        {
+            var name = c.Arguments[1].Text;
+            _print(ScriptJson.Line($"count {name}", ScriptTargets.Count(scene, name)));
+            return;
+        }
         if (!what.Contains('.'))
         {
             _print(ScriptJson.Component(what, ScriptTargets.FindComponent(scene, what, c.Line)));

@@ -43,11 +43,27 @@ internal static class ScriptTargets
         c.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance)
         ?? throw new ScriptException(line, $"{c.GetType().Name} has no public field {name}");
 
+    /// <summary>Components of class <paramref name="name"/> the scene holds now, those made this frame included.</summary>
+    public static int Count(Scene scene, string name)
+    {
+        var count = 0;
+        foreach (var obj in scene.Objects)
+        {
+            if (obj.Removed) continue;
+            foreach (var c in obj.Components)
+                if (c.GetType().Name == name) count++;
+        }
+        return count;
+    }
+
     public static object? Read(Component c, string member, int line) => member switch
     {
-        "position" when c.GetType().GetField("position") is null => c.Object.Position,
-        "active" when c.GetType().GetField("active") is null => c.Object.Active,
-        _ => Field(c, member, line).GetValue(c),
+        _ when c.GetType().GetField(member, BindingFlags.Public | BindingFlags.Instance) is { } field => field.GetValue(c),
+        "position" => c.Object.Position,
+        "active" => c.Object.Active,
+        "velocity" => c.Object.Body?.Velocity ?? throw new ScriptException(line, $"the object of {c.GetType().Name} has no body"),
+        "anchors" => c.Object.Element?.Anchors ?? throw new ScriptException(line, $"{c.GetType().Name} does not sit on an interface rectangle"),
+        _ => throw new ScriptException(line, $"{c.GetType().Name} has no public field {member}"),
     };
 
     public static MethodInfo Operation(Component c, string name, int argumentCount, int line)

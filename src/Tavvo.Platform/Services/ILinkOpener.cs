@@ -5,4 +5,7 @@ public interface ILinkOpener
 {
     /// <summary>Opens <paramref name="url"/> when it is an absolute http or https link; false otherwise.</summary>
     bool Open(string url);
+
+    /// <summary>Every web link the game asked to open so far, as absolute URLs, in order.</summary>
+    IReadOnlyList<string> Opened { get; }
 }

@@ -5,9 +5,14 @@ namespace Tavvo.Platform;
 /// <summary>Hands a checked web link to the system's opener as a single argument, never through a shell.</summary>
 public sealed class SystemLinkOpener(GameLog log) : ILinkOpener
 {
+    private readonly List<string> _opened = [];
+
+    public IReadOnlyList<string> Opened => _opened;
+
     public bool Open(string url)
     {
         if (!LinkRules.TryParseWebLink(url, out var uri)) return false;
+        _opened.Add(uri.AbsoluteUri);
         var start = new ProcessStartInfo { FileName = OpenerProgram(), UseShellExecute = false };
         start.ArgumentList.Add(uri.AbsoluteUri);
         try

@@ -23,7 +23,7 @@ internal sealed class CardsProbe
         var probe = new CardsProbe();
         var host = new WindowHost(new WindowHostOptions { VSync = false },
             (audio, screen) => new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen },
-                id => id == SceneIds.Hub ? Tavvo.Scenes.SceneCatalog.Builder(SceneIds.Hub) : null));
+                id => id == SceneIds.Hub ? Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub) : null));
         probe._host = host;
         host.IsFixedTimeStep = false;
         host.BeforeFrame = probe.Step;

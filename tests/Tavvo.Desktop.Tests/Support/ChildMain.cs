@@ -46,7 +46,7 @@ internal static class ChildMain
         {
             ISceneBuilder scene = mode switch
             {
-                "hub" => Tavvo.Scenes.SceneCatalog.Builder(SceneIds.Hub)!,
+                "hub" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };

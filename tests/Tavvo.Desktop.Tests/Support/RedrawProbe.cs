@@ -28,7 +28,7 @@ internal sealed class RedrawProbe
     public static int Run()
     {
         var probe = new RedrawProbe();
-        using var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Builder(SceneIds.Hub)!, new WindowHostOptions { Frames = 3000 });
+        using var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions { Frames = 3000 });
         probe._host = host;
         host.BeforeFrame = probe.BeforeFrame;
         host.FrameInputFilter = probe.Input;

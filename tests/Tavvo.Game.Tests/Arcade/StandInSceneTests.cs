@@ -14,7 +14,7 @@ public sealed class StandInSceneTests
     [InlineData(SceneIds.Runner)]
     public void The_ball_lands_once_and_both_the_button_and_esc_lead_back_to_the_hub(int id)
     {
-        var h = new SceneHarness(SceneCatalog.Builder).Load(id);
+        var h = new SceneHarness(SceneCatalog.Default.Builder).Load(id);
         h.Seconds(3);
         var probe = h.Get<DropProbe>();
         Assert.Equal((1, 1), (probe.landings, probe.triggers));

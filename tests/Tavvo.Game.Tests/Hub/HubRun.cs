@@ -14,7 +14,7 @@ internal static class HubRun
         var store = PreferenceStore.InMemory();
         stored?.Invoke(store);
         store.Flush();
-        return new SceneHarness(SceneCatalog.Builder, store, seed, culture).Load(SceneIds.Hub);
+        return new SceneHarness(SceneCatalog.Default.Builder, store, seed, culture).Load(SceneIds.Hub);
     }
 
     /// <summary>A store with the first-run panel already dismissed and this season's pass reset done.</summary>

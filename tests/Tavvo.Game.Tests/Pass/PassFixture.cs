@@ -21,7 +21,7 @@ internal sealed class PassFixture
             Store.SetFloat("money", money);
             Store.Flush();
         }
-        Harness = new SceneHarness(SceneCatalog.Builder, Store);
+        Harness = new SceneHarness(SceneCatalog.Default.Builder, Store);
         Harness.Load(SceneIds.Hub);
     }
 

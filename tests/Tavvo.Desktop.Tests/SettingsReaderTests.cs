@@ -1,0 +1,88 @@
+using Tavvo.Desktop.Launch;
+using Tavvo.Scenes;
+
+namespace Tavvo.Desktop.Tests;
+
+public sealed class SettingsReaderTests
+{
+    [Fact]
+    public void A_full_file_sets_every_member_and_missing_members_keep_their_defaults()
+    {
+        var full = SettingsReader.Parse("""
+            {
+              "links": { "social": "https://example.org/authors", "community": "https://example.org/invite", "video": "http://example.org/video" },
+              "timeService": { "serverUrl": "http://127.0.0.1:8080/time", "useLocalData": true, "localTime": 600,
+                               "lastReceiveBonusTimeKey": "last", "dayInRowKey": "days" },
+              "promoCodes": ["A", "B", "C", "D"],
+              "gifts": [1, 2, 3, -4]
+            }
+            """);
+        Assert.Equal(new LinkSettings("https://example.org/authors", "https://example.org/invite", "http://example.org/video"), full.Links);
+        Assert.Equal(new TimeServiceSettings("http://127.0.0.1:8080/time", true, 600, "last", "days"), full.TimeService);
+        Assert.Equal(["A", "B", "C", "D"], full.PromoCodes);
+        Assert.Equal([1, 2, 3, -4], full.Gifts);
+
+        var partial = SettingsReader.Parse("""{ "links": { "video": "https://example.org/v" }, "timeService": { "localTime": 5 } }""");
+        var d = GameSettings.Defaults;
+        Assert.Equal(d.Links with { Video = "https://example.org/v" }, partial.Links);
+        Assert.Equal(d.TimeService with { LocalTime = 5 }, partial.TimeService);
+        Assert.Equal(d.PromoCodes, partial.PromoCodes);
+        Assert.Equal(d.Gifts, partial.Gifts);
+        Assert.Equal(d.Links, SettingsReader.Parse("{}").Links);
+    }
+
+    [Theory]
+    [InlineData("""{ "promoCodes": ["A", "B", "C"] }""", "settings: promoCodes must hold 4 texts")]
+    [InlineData("""{ "promoCodes": ["A", "B", "C", 4] }""", "settings: promoCodes must hold 4 texts")]
+    [InlineData("""{ "promoCodes": "ABCD" }""", "settings: promoCodes must hold 4 texts")]
+    [InlineData("""{ "gifts": [1, 2, 3, 4, 5] }""", "settings: gifts must hold 4 integers")]
+    [InlineData("""{ "gifts": [1, 2, 3, 4.5] }""", "settings: gifts must hold 4 integers")]
+    [InlineData("""{ "gifts": [1, 2, 3, 3000000000] }""", "settings: gifts must hold 4 integers")]
+    [InlineData("""{ "extra": 1 }""", "settings: unknown member extra")]
+    [InlineData("""{ "links": { "mail": "https://example.org" } }""", "settings: unknown member links.mail")]
+    [InlineData("""{ "timeService": { "server": "http://x.org" } }""", "settings: unknown member timeService.server")]
+    [InlineData("""{ "links": "https://example.org" }""", "settings: links must be an object")]
+    [InlineData("""{ "links": { "social": "file:///etc/passwd" } }""", "settings: links.social must be an absolute http(s) link")]
+    [InlineData("""{ "links": { "community": "/invite" } }""", "settings: links.community must be an absolute http(s) link")]
+    [InlineData("""{ "links": { "video": "javascript:alert(1)" } }""", "settings: links.video must be an absolute http(s) link")]
+    [InlineData("""{ "links": { "video": 7 } }""", "settings: links.video must be a text")]
+    [InlineData("""{ "timeService": { "serverUrl": "ftp://example.org/time" } }""", "settings: timeService.serverUrl must be an absolute http(s) link")]
+    [InlineData("""{ "timeService": { "useLocalData": "yes" } }""", "settings: timeService.useLocalData must be true or false")]
+    [InlineData("""{ "timeService": { "localTime": 1.5 } }""", "settings: timeService.localTime must be a 32-bit integer")]
+    [InlineData("""{ "timeService": { "dayInRowKey": null } }""", "settings: timeService.dayInRowKey must be a text")]
+    [InlineData("""{ "gifts": [1, 2, 3, 4], "gifts": [1, 2, 3, 4] }""", "settings: gifts is given twice")]
+    [InlineData("""[1, 2]""", "settings: the file must hold one JSON object")]
+    public void A_bad_file_is_refused_naming_the_member(string json, string message)
+    {
+        var e = Assert.Throws<LaunchException>(() => SettingsReader.Parse(json));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Malformed_json_is_refused_with_its_line()
+    {
+        var e = Assert.Throws<LaunchException>(() => SettingsReader.Parse("{\n  \"gifts\": [1, 2,\n"));
+        Assert.StartsWith("settings: the file is not valid JSON (line ", e.Message);
+    }
+
+    [Fact]
+    public void The_built_in_defaults_pass_the_readers_own_checks()
+    {
+        var d = GameSettings.Defaults;
+        var json = System.Text.Json.JsonSerializer.Serialize(new
+        {
+            links = new { social = d.Links.Social, community = d.Links.Community, video = d.Links.Video },
+            timeService = new
+            {
+                serverUrl = d.TimeService.ServerUrl, useLocalData = d.TimeService.UseLocalData, localTime = d.TimeService.LocalTime,
+                lastReceiveBonusTimeKey = d.TimeService.LastReceiveBonusTimeKey, dayInRowKey = d.TimeService.DayInRowKey,
+            },
+            promoCodes = d.PromoCodes,
+            gifts = d.Gifts,
+        });
+        var read = SettingsReader.Parse(json);
+        Assert.Equal(d.Links, read.Links);
+        Assert.Equal(d.TimeService, read.TimeService);
+        Assert.Equal(4, d.PromoCodes.Distinct().Count());
+    }
+}
