@@ -15,6 +15,7 @@ public sealed class InputSampler
     private readonly TiltEaser _tilt = new();
     private InputSnapshot _last = InputSnapshot.None;
     private bool _wasDown;
+    private Vector2? _eventPosition;
     private bool _escWasDown;
     private int _lastWheel;
     private bool _wheelKnown;
@@ -25,13 +26,31 @@ public sealed class InputSampler
         lock (_typed) _typed.Append(character);
     }
 
+    /// <summary>
+    /// Where presses and the pointer's position come from when the window system reports them as
+    /// events; without it the mouse state polled at the frame's start is used.
+    /// </summary>
+    internal PointerQueue? Events { get; set; }
+
     public InputSnapshot Sample(MouseState mouse, KeyboardState keys, CanvasViewport viewport, bool windowActive,
         bool fieldFocused, float seconds)
     {
-        var down = windowActive && mouse.LeftButton == ButtonState.Pressed;
-        var pressed = down && !_wasDown;
-        var released = !down && _wasDown;
-        _wasDown = down;
+        bool pressed, released, down;
+        Vector2 pointer;
+        if (Events is { } events)
+        {
+            (pressed, released) = TakePointerEvents(events, windowActive);
+            down = _wasDown;
+            pointer = _eventPosition ?? new Vector2(mouse.X, mouse.Y);
+        }
+        else
+        {
+            down = windowActive && mouse.LeftButton == ButtonState.Pressed;
+            pressed = down && !_wasDown;
+            released = !down && _wasDown;
+            _wasDown = down;
+            pointer = new Vector2(mouse.X, mouse.Y);
+        }
 
         if (!_wheelKnown)
         {
@@ -62,11 +81,38 @@ public sealed class InputSampler
         if (back && typed.Contains('\u001b')) typed = typed.Replace("\u001b", "");
         if (escPressed && fieldFocused && !typed.Contains('\u001b')) typed += "\u001b";
 
-        var position = viewport.ToCanvas(new Vector2(mouse.X, mouse.Y));
+        var position = viewport.ToCanvas(pointer);
         var next = new Frame(pressed, released, down, position, scroll, tilt, typed, back);
         if (next.Matches(_last)) return _last;
         _last = next.ToSnapshot();
         return _last;
+    }
+
+    // Motion is taken freely; a press or a release ends the frame's share, so every press and every
+    // release gets a frame of its own at its own position and a click between two frames is never lost.
+    private (bool Pressed, bool Released) TakePointerEvents(PointerQueue events, bool windowActive)
+    {
+        if (!windowActive && _wasDown)
+        {
+            // Focus went elsewhere mid-press: the press ends here, as it would on a polled mouse.
+            _wasDown = false;
+            return (false, true);
+        }
+        while (events.TryPeek(out var next))
+        {
+            events.Skip();
+            _eventPosition = next.Position;
+            switch (next.Kind)
+            {
+                case PointerEventKind.Down when windowActive && !_wasDown:
+                    _wasDown = true;
+                    return (true, false);
+                case PointerEventKind.Up when _wasDown:
+                    _wasDown = false;
+                    return (false, true);
+            }
+        }
+        return (false, false);
     }
 
     private readonly record struct Frame(bool Pressed, bool Released, bool Down, Vector2 Position, float Scroll,

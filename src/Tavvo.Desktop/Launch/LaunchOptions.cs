@@ -17,4 +17,8 @@ public sealed record LaunchOptions
 
     /// <summary>Write the game's icon here as a PNG and quit (packaging).</summary>
     public string? IconPath { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>A run that ends by itself (frames or a script) may draw off-screen; only play needs a display.</summary>
+    public bool EndsByItself => Frames is not null || ScriptPath is not null;
 }

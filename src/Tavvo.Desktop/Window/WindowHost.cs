@@ -22,9 +22,12 @@ public sealed class WindowHost : MonoGameGame
     private readonly Func<IAudioBackend, ScreenInfo, Engine> _createEngine;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputSampler _input = new();
+    private readonly PointerEvents? _pointerEvents;
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly NoticeToast _notices = new();
+    private readonly SavePrompt _savePrompt;
+    private bool _leaveUnsaved;
     private readonly Task<Engine> _engineReady;
     private Engine? _engine;
     private IAudioBackend? _audio;
@@ -55,6 +58,7 @@ public sealed class WindowHost : MonoGameGame
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
+        _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         // After a stall (start-up, a dragged window) catch up a few frames at most rather than fast-forward.
@@ -64,6 +68,9 @@ public sealed class WindowHost : MonoGameGame
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResized;
         Window.TextInput += (_, e) => _input.AddTyped(e.Character);
+        // Presses and motion from the window's events, so quick clicks and drags reach the game.
+        _pointerEvents = PointerEvents.TryStart();
+        _input.Events = _pointerEvents?.Queue;
         // The sound device opens first, so a missing one is known before the game starts.
         _audio = AudioStartup.Open(_log);
         // The fonts and the first scene need no graphics device: they are made while the window
@@ -93,6 +100,13 @@ public sealed class WindowHost : MonoGameGame
 
     /// <summary>Run once when the window closes, before anything is disposed.</summary>
     public Action? Closing { get; set; }
+
+    /// <summary>
+    /// Waits at most the given time for the newest save to be on disk; true when it is. When set,
+    /// a window whose save cannot be written does not close silently: it says so and offers to
+    /// retry or to quit without it (then <see cref="ExitCode"/> is 1).
+    /// </summary>
+    public Func<TimeSpan, bool>? SaveSettled { get; set; }
 
     public int ExitCode { get; set; }
 
@@ -153,6 +167,13 @@ public sealed class WindowHost : MonoGameGame
 
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds);
+        if (_savePrompt.Visible)
+        {
+            // The game has been left; only the prompt runs until the save is on disk or given up.
+            AnswerSavePrompt(_savePrompt.Take(input, _notices.Root));
+            base.Update(gameTime);
+            return;
+        }
         // A catch-up tick may run several updates before one draw; the frame budget still holds exactly.
         var budgetLeft = _options.Frames is not { } limit || FramesRun < limit;
         if (budgetLeft && BeforeFrame?.Invoke() != false && engine.Scene is not null)
@@ -264,7 +285,8 @@ public sealed class WindowHost : MonoGameGame
         _redraw.Invalidate();
         GraphicsDevice.SetRenderTarget(Canvas);
         if (scene is null) GraphicsDevice.Clear(Color.Black);
-        else _renderer!.Draw(scene, _engine!.Time.UnscaledTime, settled: wait);
+        // Notices and the save prompt go over the scene at every window size; screenshots show the scene alone.
+        else _renderer!.Draw(scene, _engine!.Time.UnscaledTime, settled: wait, wait ? null : _notices.Root);
     }
 
     private void ToggleFullScreen()
@@ -303,7 +325,30 @@ public sealed class WindowHost : MonoGameGame
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Close();
+        if (SaveSettled is { } settled && !_leaveUnsaved && !settled(TimeSpan.FromSeconds(2)))
+        {
+            args.Cancel = true;
+            _savePrompt.Show(SavePrompt.Text);
+            return;
+        }
         base.OnExiting(sender, args);
+    }
+
+    private void AnswerSavePrompt(SavePromptChoice choice)
+    {
+        if (choice == SavePromptChoice.Retry)
+        {
+            // The writer retries at least every 2 s; give it one more round.
+            if (SaveSettled!(TimeSpan.FromSeconds(3))) Exit();
+            else _savePrompt.Show(SavePrompt.StillFailing);
+        }
+        else if (choice == SavePromptChoice.Quit)
+        {
+            _leaveUnsaved = true;
+            ExitCode = 1;
+            _log("the player quit without the newest save on disk");
+            Exit();
+        }
     }
 
     private void Close()
@@ -324,6 +369,7 @@ public sealed class WindowHost : MonoGameGame
             _windowFrame?.Dispose();
             _present?.Dispose();
             (_audio as IDisposable)?.Dispose();
+            _pointerEvents?.Dispose();
         }
         base.Dispose(disposing);
     }

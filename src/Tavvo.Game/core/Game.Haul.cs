@@ -34,14 +34,14 @@ public sealed partial class Game
     {
         EpicVipad();
         OpenPanel.Active = true;
-        colvBoxOpen += EpicHaulCredit;
+        colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
     }
 
     public void GetLegendaryBox()
     {
         LegendVipad();
         OpenPanel.Active = true;
-        colvBoxOpen += LegendHaulCredit;
+        colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
     }
 
     public void Zabrat()
@@ -55,7 +55,7 @@ public sealed partial class Game
         {
             EpicVipad();
             ShowAfresh();
-            colvBoxOpen += EpicHaulCredit;
+            colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
             boxs--;
         }
 
@@ -68,7 +68,7 @@ public sealed partial class Game
         {
             LegendVipad();
             ShowAfresh();
-            colvBoxOpen += LegendHaulCredit;
+            colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
             boxs1--;
         }
 

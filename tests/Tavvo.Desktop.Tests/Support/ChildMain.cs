@@ -9,7 +9,8 @@ namespace Tavvo.Desktop.Tests.Support;
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe), sheet0…sheet5,
-/// blank (a bare window, the yardstick), art (picture drawing times) or redraw (when the hub draws afresh).
+/// blank (a bare window, the yardstick), art (picture drawing times), redraw (when the hub draws afresh)
+/// or input (the hub reporting what the player's presses and drags did, see <see cref="InputWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -28,6 +29,7 @@ internal static class ChildMain
 
         if (mode == "art") return DrawingTimes();
         if (mode == "redraw") return RedrawProbe.Run();
+        if (mode == "input") return InputWatch.Run(frames);
         if (mode == "blank")
         {
             using var blank = new BlankWindow(frames, meter);
