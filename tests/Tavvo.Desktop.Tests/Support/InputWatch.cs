@@ -20,7 +20,7 @@ internal static class InputWatch
         store.SetInt("started1", 1);
         store.SetInt("versionTavvoPass17", 1);
         using var host = new WindowHost(new WindowHostOptions { Frames = frames, VSync = false },
-            (audio, screen) => new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen }, Tavvo.Scenes.SceneCatalog.Builder));
+            (audio, screen) => new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen }, Tavvo.Scenes.SceneCatalog.Default.Builder));
         host.Window.Title = Title;
         var last = "";
         var placed = false;

@@ -53,7 +53,7 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
             // The real hub over a sample of them, and every loaded one: it starts and saves.
             if (report.Source == SaveSource.Main || i % 25 == 0)
             {
-                new SceneHarness(SceneCatalog.Builder, store).Load(SceneIds.Hub).Frames(2);
+                new SceneHarness(SceneCatalog.Default.Builder, store).Load(SceneIds.Hub).Frames(2);
                 hubStarts++;
             }
 
