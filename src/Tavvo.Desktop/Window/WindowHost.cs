@@ -210,11 +210,12 @@ public sealed class WindowHost : MonoGameGame
             }
         }
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
+        // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
+        if (scene is null || !small) GraphicsDevice.Clear(Color.Black);
         if (scene is not null)
         {
-            _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
-                RasterizerState.CullNone);
+            _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, small ? SamplerState.PointClamp : SamplerState.LinearClamp,
+                DepthStencilState.None, RasterizerState.CullNone);
             _present.Draw(frame, small ? Vector2.Zero : new Vector2(vp.X, vp.Y), null, Color.White, 0, Vector2.Zero,
                 small ? Vector2.One : new Vector2(vp.Width / (float)frame.Width, vp.Height / (float)frame.Height),
                 SpriteEffects.None, 0);

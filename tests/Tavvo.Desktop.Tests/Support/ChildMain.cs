@@ -54,7 +54,13 @@ internal static class ChildMain
             };
             using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
             host.FrameStarting = _ => meter.FrameStart();
-            host.FrameShown = _ => meter.FrameEnd();
+            // A picture arriving late (a loaded machine) allocates its texture: that frame is not a steady one.
+            var pictures = 0;
+            host.FrameShown = h =>
+            {
+                meter.FrameEnd(h.Pictures.Count == pictures);
+                pictures = h.Pictures.Count;
+            };
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {
