@@ -77,21 +77,25 @@ public sealed class PictureArtTests
         Assert.Single(art.Texts);
     }
 
-    [Fact]
-    public void Shapes_are_filled_with_exact_anti_aliased_coverage()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)] // a small copy: the same drawing at half the pixels each way
+    public void Shapes_are_filled_with_exact_anti_aliased_coverage(float scale)
     {
-        var c = new PixelCanvas(64, 64);
-        c.Fill(Shapes.Circle(32, 32, 20.3f), Palette.White);
+        var c = new PixelCanvas(128, 128, scale);
+        c.Fill(Shapes.Circle(64, 64, 40.6f), Palette.White);
         double area = 0;
         var partial = 0;
-        for (var y = 0; y < 64; y++)
-        for (var x = 0; x < 64; x++)
+        for (var y = 0; y < c.PixelHeight; y++)
+        for (var x = 0; x < c.PixelWidth; x++)
         {
             var a = c[x, y].W;
             area += a;
             if (a is > 0.05f and < 0.95f) partial++;
         }
-        Assert.Equal(Math.PI * 20.3 * 20.3, area, Math.PI * 20.3 * 20.3 * 0.005);
-        Assert.InRange(partial, 60, 200); // a soft one-pixel rim all round, not a stair-stepped edge
+        var r = 40.6 * scale;
+        Assert.Equal((128 * scale, 128 * scale), (c.PixelWidth, c.PixelHeight));
+        Assert.Equal(Math.PI * r * r, area, Math.PI * r * r * 0.005);
+        Assert.InRange(partial, 3 * r, 10 * r); // a soft one-pixel rim all round, not a stair-stepped edge
     }
 }

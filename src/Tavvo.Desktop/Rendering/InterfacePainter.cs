@@ -77,7 +77,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
                 DrawField(field, rect, screen, tf, clip);
                 break;
             case UiImage image:
-                DrawImage(image, screen, tf);
+                DrawImage(image, screen, tf, rect.Height);
                 break;
             case UiLabel label:
                 text.DrawLabel(_batch, label, rect, tf);
@@ -100,7 +100,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
             Visit(children[i], UiLayout.ChildRect(e, rect, children[i]), tf, clip, clipped);
     }
 
-    private void DrawImage(UiImage image, RectF screen, DrawTransform tf)
+    private void DrawImage(UiImage image, RectF screen, DrawTransform tf, float canvasHeight = 0)
     {
         var darken = image is UiButton b && ReferenceEquals(_root.Pressed, b) ? 0.18f : 0f;
         var color = darken > 0 ? Colors.Darken(image.Color, darken, tf.Alpha) : Colors.Premultiply(image.Color, tf.Alpha);
@@ -110,6 +110,13 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         if (image.Picture is { } picture)
         {
             if (!atlas.TryGet(picture.Name, out var tex, out var arrived) || color.A == 0) return;
+            // Shown large, a card comes from its full drawing once that is there; its small copy stands in till then.
+            if (canvasHeight >= PictureScan.FullFrom && PictureArt.FullOf(picture.Name) is { } full &&
+                atlas.TryGet(full, out var big, out _))
+            {
+                tex = big;
+                arrived = double.NegativeInfinity;
+            }
             // Pictures that arrive after the screen is up fade in instead of popping.
             var fadeIn = (float)Math.Clamp((_now - arrived) / PictureFadeSeconds, 0, 1);
             if (fadeIn < 1 && !_settled)

@@ -13,8 +13,14 @@ internal sealed class PictureScan(PictureAtlas atlas)
     private readonly List<string> _inView = [];
     private readonly List<string> _later = [];
 
+    /// <summary>Canvas height from which a picture kept as a small copy is shown from its full drawing.</summary>
+    public const float FullFrom = 400;
+
+    private double _now;
+
     public void Run(Scene scene, double now, bool wait)
     {
+        _now = now;
         _inView.Clear();
         _later.Clear();
         var objects = scene.Objects;
@@ -50,7 +56,16 @@ internal sealed class PictureScan(PictureAtlas atlas)
     {
         if (!e.Active) return;
         if (inView && rect.Width > 0 && rect.Height > 0 && !Overlaps(rect, clip)) inView = false;
-        if (e is UiImage { Picture: { } p }) Note(p.Name, inView);
+        if (e is UiImage { Picture: { } p })
+        {
+            Note(p.Name, inView);
+            // Shown large: the full drawing too, kept while it is in view.
+            if (inView && rect.Height >= FullFrom && PictureArt.FullOf(p.Name) is { } full)
+            {
+                atlas.Keep(full, _now);
+                Note(full, true);
+            }
+        }
         var children = e.Children;
         var childClip = e is UiScrollArea ? clip.Intersect(rect) : clip;
         for (var i = 0; i < children.Count; i++)

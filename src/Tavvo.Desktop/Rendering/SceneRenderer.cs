@@ -38,7 +38,11 @@ public sealed class SceneRenderer : IDisposable
     /// Brings in the pictures the scene shows: with <paramref name="wait"/>, every one in view now
     /// (screenshots); otherwise those whose drawing is done. Call before the target is set: it may draw into others.
     /// </summary>
-    public void Prepare(Scene scene, double now, bool wait) => _scan.Run(scene, now, wait);
+    public void Prepare(Scene scene, double now, bool wait)
+    {
+        _scan.Run(scene, now, wait);
+        Atlas.ReleaseUnkept(now);
+    }
 
     /// <summary>Draws <paramref name="scene"/> into the current render target, which is the 1080 × 1920 canvas.</summary>
     public void Draw(Scene scene, double now, bool settled = false, InterfaceRoot? overlay = null)

@@ -65,7 +65,9 @@ internal sealed class CardsProbe
                 _steps.Enqueue(() =>
                 {
                     cell.Press();
-                    _waitFor = () => _host.Pictures.TryGet(picture) is not null || Drawn(picture);
+                    // The enlarged card is drawn from its full drawing.
+                    var full = PictureArt.FullOf(picture)!;
+                    _waitFor = () => _host.Pictures.TryGet(full) is not null;
                 });
                 _steps.Enqueue(Game.CloseRasCard);
             }
@@ -80,11 +82,8 @@ internal sealed class CardsProbe
             if (cell is not UiImage { Picture: { } p }) continue;
             var r = UiLayout.CanvasRect(cell);
             if (r.Bottom < view.Y || r.Y > view.Bottom) continue;
-            if (_host.Pictures.TryGet(p.Name) is null && !Drawn(p.Name)) return false;
+            if (_host.Pictures.TryGet(p.Name) is null) return false;
         }
         return true;
     };
-
-    /// <summary>Whether a picture shown in another form (a small copy for cells) has arrived under its own name.</summary>
-    private bool Drawn(string name) => false;
 }

@@ -89,6 +89,9 @@ internal static class ChildMain
         Console.WriteLine(FormattableString.Invariant($"gcPeakCommittedMb={GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes / 1048576.0:F1}"));
         Console.WriteLine(FormattableString.Invariant($"gcFragmentedMb={gc.FragmentedBytes / 1048576.0:F1}"));
         Console.WriteLine(FormattableString.Invariant($"gcLiveMb={GC.GetTotalMemory(true) / 1048576.0:F1}"));
+        if (File.Exists("/proc/self/status"))
+            foreach (var line in File.ReadLines("/proc/self/status").Where(l => l.StartsWith("Rss", StringComparison.Ordinal)))
+                Console.WriteLine("status" + line.Replace(":", "=", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal));
         foreach (var line in log) Console.WriteLine($"log={line}");
         return 0;
     }
