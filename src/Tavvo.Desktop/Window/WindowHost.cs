@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Audio;
 using Microsoft.Xna.Framework.Graphics;
@@ -29,6 +30,8 @@ public sealed class WindowHost : MonoGameGame
     private readonly SavePrompt _savePrompt;
     private bool _leaveUnsaved;
     private readonly Task<Engine> _engineReady;
+    private readonly Task<IAudioBackend> _audioOpening;
+    private readonly Task<byte[]> _iconPixels;
     private Engine? _engine;
     private IAudioBackend? _audio;
     private readonly Task<FontSet> _fontsLoading;
@@ -71,18 +74,24 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
-        // The sound device opens first, so a missing one is known before the game starts.
-        _audio = AudioStartup.Open(_log);
-        // The fonts and the first scene need no graphics device: they are made while the window
-        // and its device come up, so start-up pays for the longer of the two, not for both.
+        // The sound device, the fonts, the first scene and the first drawings' pixels need no
+        // graphics device: they are made while the window and its device come up, so start-up
+        // pays for the longest of them, not for all. The scene waits for the sound device.
+        _audioOpening = Task.Run(() => AudioStartup.Open(_log));
+        _iconPixels = Task.Run(AppIconArt.Pixels);
         _fontsLoading = Task.Run(() => new FontSet());
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
+        _ = Task.Run(() =>
+        {
+            ShapeBrush.PrepareAhead();
+            RuntimeHelpers.RunClassConstructor(typeof(PictureAtlas).TypeHandle);
+        });
         _engineReady = Task.Run(StartEngine);
     }
 
     private Engine StartEngine()
     {
-        var engine = _createEngine(_audio!, ScreenInfo.Reference);
+        var engine = _createEngine(_audioOpening.GetAwaiter().GetResult(), ScreenInfo.Reference);
         if (_options.StartScene is { } start) engine.LoadScene(start);
         return engine;
     }
@@ -147,13 +156,14 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void LoadContent()
     {
-        // The window library sets its own icon while it brings the window up; ours goes on after.
-        if (!WindowIcon.TrySet(Window.Handle)) _log("window: the icon could not be set");
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
         _present = new SpriteBatch(GraphicsDevice);
         _engine = _engineReady.GetAwaiter().GetResult();
+        _audio = _audioOpening.GetAwaiter().GetResult();
+        // The window library sets its own icon while it brings the window up; ours goes on after.
+        if (!WindowIcon.TrySet(Window.Handle, _iconPixels.GetAwaiter().GetResult())) _log("window: the icon could not be set");
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -369,6 +379,8 @@ public sealed class WindowHost : MonoGameGame
             _canvas?.Dispose();
             _windowFrame?.Dispose();
             _present?.Dispose();
+            // The sound device may have opened although the window never loaded.
+            _audio ??= _audioOpening.IsCompletedSuccessfully ? _audioOpening.Result : null;
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
         }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tavvo.Desktop;
 
 /// <summary>
@@ -8,18 +6,18 @@ namespace Tavvo.Desktop;
 /// </summary>
 internal static unsafe class WindowIcon
 {
-    private static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so", "SDL2"];
-
-    /// <summary>Sets the icon of the SDL window <paramref name="window"/>; false if the library or its functions are missing.</summary>
-    public static bool TrySet(IntPtr window)
+    /// <summary>
+    /// Sets the icon of the SDL window <paramref name="window"/> to <paramref name="pixels"/> (the
+    /// icon's straight-alpha RGBA); false if the library or its functions are missing.
+    /// </summary>
+    public static bool TrySet(IntPtr window, byte[] pixels)
     {
-        if (window == IntPtr.Zero || !TryFind(out var sdl)) return false;
-        if (!NativeLibrary.TryGetExport(sdl, "SDL_CreateRGBSurfaceFrom", out var create) ||
-            !NativeLibrary.TryGetExport(sdl, "SDL_SetWindowIcon", out var setIcon) ||
-            !NativeLibrary.TryGetExport(sdl, "SDL_FreeSurface", out var free))
+        if (window == IntPtr.Zero ||
+            !SdlLibrary.TryGetExport("SDL_CreateRGBSurfaceFrom", out var create) ||
+            !SdlLibrary.TryGetExport("SDL_SetWindowIcon", out var setIcon) ||
+            !SdlLibrary.TryGetExport("SDL_FreeSurface", out var free))
             return false;
         var createSurface = (delegate* unmanaged[Cdecl]<void*, int, int, int, int, uint, uint, uint, uint, IntPtr>)create;
-        var pixels = AppIconArt.Pixels();
         fixed (byte* p = pixels)
         {
             // Bytes in memory are R, G, B, A: on a little-endian machine that is these masks.
@@ -30,13 +28,5 @@ internal static unsafe class WindowIcon
             ((delegate* unmanaged[Cdecl]<IntPtr, void>)free)(surface);
         }
         return true;
-    }
-
-    private static bool TryFind(out IntPtr sdl)
-    {
-        foreach (var name in LibraryNames)
-            if (NativeLibrary.TryLoad(name, typeof(WindowIcon).Assembly, null, out sdl)) return true;
-        sdl = IntPtr.Zero;
-        return false;
     }
 }
