@@ -4,6 +4,7 @@
 # ReadyToRun, as the release is) with the blank window published the same way.
 # Modes: hub (the hub on a fresh profile), cards (every card drawn: the collection scrolled
 # through and every card enlarged once), demo (a moving world). Needs a display: run under xvfb-run -a.
+# MODES="few crowd" compares 20 sprites in view alone with the same 20 among 3000.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-5}
@@ -39,5 +40,8 @@ for mode in sorted({m for m, _ in v} - {"blank"}):
     for label, key in [("start-up to first frame", "firstFrameMs"), ("steady frame (update+draw)", "frameMedianMs"), ("peak working set", "peakWorkingSetMb")]:
         r = med[(mode, key)] / med[("blank", key)]
         print(f"ratio {mode:5} {label:28} {r:.2f}")
+if ("crowd", "frameMedianMs") in med and ("few", "frameMedianMs") in med:
+    r = med[("crowd", "frameMedianMs")] / med[("few", "frameMedianMs")]
+    print(f"ratio crowd against few, steady frame (update+draw) {r:.2f}")
 '
 done

@@ -18,7 +18,8 @@ public class HubFrameBenchmarks
         _empty = Start(_ => new EmptyScene());
     }
 
-    private static Engine Start(Func<int, ISceneBuilder?> builders)
+    /// <summary>An engine on a returning player's hub (or another scene 0), run past its start-up.</summary>
+    internal static Engine Start(Func<int, ISceneBuilder?> builders)
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("started1", 1);

@@ -63,8 +63,11 @@ public static class Program
         return code;
     }
 
+    // Started to play, and nobody reads standard error through a pipe (a script, a test, a launcher
+    // that shows the output); a terminal or nothing at all gets the dialog too.
     private static bool IsInteractive(IReadOnlyList<string> args) =>
-        !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames") && !args.Contains("--help");
+        !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames") && !args.Contains("--help")
+        && !(FileKinds.IsPipe(OperatingSystem.IsLinux() ? "/proc/self/fd/2" : "/dev/stderr") ?? Console.IsErrorRedirected);
 
     private static string ReadScript(string path)
     {

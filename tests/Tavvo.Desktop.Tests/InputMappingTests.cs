@@ -117,4 +117,18 @@ public sealed class InputMappingTests
         var inactive = sampler.Sample(Mouse(0, 0), none, vp, false, false, 1 / 60f);
         Assert.False(inactive.PointerPressed || inactive.PointerReleased || inactive.PointerDown);
     }
+
+    [Fact]
+    public void Ctrl_V_pastes_the_clipboard_into_a_focused_field_once_a_press_without_line_breaks()
+    {
+        var sampler = new InputSampler(() => "Промо-1\r\n");
+        var vp = CanvasViewport.Fit(540, 960);
+        var paste = new KeyboardState(Keys.LeftControl, Keys.V);
+
+        Assert.Equal("", sampler.Sample(Mouse(0, 0), paste, vp, true, false, 1 / 60f).TypedText); // no field: nothing
+        sampler.Sample(Mouse(0, 0), new KeyboardState(), vp, true, true, 1 / 60f);
+        Assert.Equal("Промо-1", sampler.Sample(Mouse(0, 0), paste, vp, true, true, 1 / 60f).TypedText);
+        Assert.Equal("", sampler.Sample(Mouse(0, 0), paste, vp, true, true, 1 / 60f).TypedText); // held: once
+        Assert.Equal("", sampler.Sample(Mouse(0, 0), new KeyboardState(Keys.V), vp, true, true, 1 / 60f).TypedText);
+    }
 }

@@ -77,25 +77,70 @@ public sealed class PictureArtTests
         Assert.Single(art.Texts);
     }
 
-    [Theory]
-    [InlineData(1f)]
-    [InlineData(0.5f)] // a small copy: the same drawing at half the pixels each way
-    public void Shapes_are_filled_with_exact_anti_aliased_coverage(float scale)
+    [Fact]
+    public void Shapes_are_filled_with_exact_anti_aliased_coverage()
     {
-        var c = new PixelCanvas(128, 128, scale);
-        c.Fill(Shapes.Circle(64, 64, 40.6f), Palette.White);
+        var c = new PixelCanvas(64, 64);
+        c.Fill(Shapes.Circle(32, 32, 20.3f), Palette.White);
         double area = 0;
         var partial = 0;
-        for (var y = 0; y < c.PixelHeight; y++)
-        for (var x = 0; x < c.PixelWidth; x++)
+        for (var y = 0; y < 64; y++)
+        for (var x = 0; x < 64; x++)
         {
             var a = c[x, y].W;
             area += a;
             if (a is > 0.05f and < 0.95f) partial++;
         }
-        var r = 40.6 * scale;
-        Assert.Equal((128 * scale, 128 * scale), (c.PixelWidth, c.PixelHeight));
-        Assert.Equal(Math.PI * r * r, area, Math.PI * r * r * 0.005);
-        Assert.InRange(partial, 3 * r, 10 * r); // a soft one-pixel rim all round, not a stair-stepped edge
+        Assert.Equal(Math.PI * 20.3 * 20.3, area, Math.PI * 20.3 * 20.3 * 0.005);
+        Assert.InRange(partial, 60, 200); // a soft one-pixel rim all round, not a stair-stepped edge
+    }
+
+    [Fact]
+    public void Every_picture_a_scene_uses_has_a_drawing()
+    {
+        var used = new SortedSet<string>(StringComparer.Ordinal);
+        for (var id = Tavvo.Platform.SceneIds.Hub; id <= Tavvo.Platform.SceneIds.Runner; id++)
+        {
+            var engine = new Tavvo.Platform.Engine(Tavvo.Platform.EngineServices.Headless(), Tavvo.Scenes.SceneCatalog.Default.Builder);
+            engine.LoadScene(id);
+            var scene = engine.Scene!;
+            Collect(scene.Ui.Root, used);
+            foreach (var obj in scene.Objects)
+                if (obj.Sprite is { } sprite) used.Add(sprite.Picture.Name);
+            // Pictures held in component fields are shown later (cards, boxes, switch states).
+            foreach (var component in scene.Components)
+                foreach (var field in component.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+                    foreach (var picture in Pictures(field.GetValue(component)))
+                        used.Add(picture.Name);
+        }
+
+        // The card slots and the boxes are among them, not only the frame of the hub.
+        Assert.Superset(new SortedSet<string>(["Common1", "Exlusive10", "EpicBox", "LostBox"], StringComparer.Ordinal), used);
+        Assert.DoesNotContain(used, n => !PictureArt.Knows(n));
+    }
+
+    private static void Collect(Tavvo.Platform.UiElement element, ISet<string> used)
+    {
+        if (element is Tavvo.Platform.UiImage { Picture: { } picture }) used.Add(picture.Name);
+        foreach (var child in element.Children) Collect(child, used);
+    }
+
+    private static IEnumerable<Tavvo.Platform.Picture> Pictures(object? value) => value switch
+    {
+        Tavvo.Platform.Picture p => [p],
+        System.Collections.IEnumerable many and not string => many.OfType<Tavvo.Platform.Picture>(),
+        _ => [],
+    };
+
+    [Fact]
+    public void A_card_is_kept_as_a_half_size_copy_and_drawn_full_under_its_full_name()
+    {
+        var small = PictureArt.Draw("Rare3");
+        var full = PictureArt.Draw(PictureArt.FullOf("Rare3")!);
+        Assert.Equal((125, 175), (small.Width, small.Height));
+        Assert.Equal((250, 350), (full.Width, full.Height));
+        Assert.Equal(full.Texts.Select(t => t.Text), small.Texts.Select(t => t.Text));
+        Assert.True(PictureArt.Knows(PictureArt.FullOf("Exlusive10")!));
+        Assert.Null(PictureArt.FullOf("EpicBox"));
     }
 }

@@ -66,6 +66,21 @@ public sealed class SettingsReaderTests
     }
 
     [Fact]
+    public void The_session_reads_the_file_named_on_the_command_line_once_before_the_save_opens()
+    {
+        var folder = Cli.GameProcess.TempFolder();
+        var path = Path.Combine(folder, "deploy.json");
+        File.WriteAllText(path, """{ "promoCodes": ["A", "B", "C", "D"], "timeService": { "useLocalData": true } }""");
+        using (var session = GameSession.Open(new LaunchOptions { SettingsPath = path, StorePath = Path.Combine(folder, "save.json") }))
+        {
+            Assert.Equal(["A", "B", "C", "D"], session.Settings.PromoCodes);
+            Assert.True(session.Settings.TimeService.UseLocalData);
+        }
+        var missing = Assert.Throws<LaunchException>(() => GameSession.Open(new LaunchOptions { SettingsPath = Path.Combine(folder, "none.json") }));
+        Assert.Contains("none.json", missing.Message);
+    }
+
+    [Fact]
     public void The_built_in_defaults_pass_the_readers_own_checks()
     {
         var d = GameSettings.Defaults;

@@ -14,7 +14,7 @@ public sealed class WindowInputTests(ITestOutputHelper output)
     {
         Display.Require();
         Skip.IfNot(XDoTool.Available, "xdotool is not installed");
-        using var hub = WatchedHub.Start();
+        using var hub = WatchedHub.Start(["input", "3600"], InputWatch.Title, "ready=1");
         var shop = hub.Point("ShopButton");
 
         // A click whose press and release fall between two frames, then one held for 30 ms.
@@ -25,9 +25,10 @@ public sealed class WindowInputTests(ITestOutputHelper output)
         // Five quick clicks in a row: each one toggles the shop.
         var before = hub.Changes;
         XDoTool.Run("mousemove", "--window", hub.Window, shop.X, shop.Y, "click", "--repeat", "5", "--delay", "1", "1");
-        hub.WaitFor("shop=True");
-        Thread.Sleep(300);
+        hub.WaitUntil(() => hub.Changes - before >= 5, "five toggles");
+        Thread.Sleep(300); // and no more than five
         Assert.Equal(5, hub.Changes - before);
+        hub.WaitFor("shop=True");
 
         var collection = hub.Point("CollectionButton");
         XDoTool.Run("mousemove", "--window", hub.Window, collection.X, collection.Y, "click", "1");
@@ -42,6 +43,35 @@ public sealed class WindowInputTests(ITestOutputHelper output)
         // 400 window pixels are 800 canvas pixels of drag: the list follows the pointer all the way.
         hub.WaitFor("scroll=800");
         output.WriteLine($"{hub.Changes} state changes seen");
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_when_the_save_cannot_be_written_asks_to_retry_or_quit(bool quit)
+    {
+        Display.Require();
+        Skip.IfNot(XDoTool.Available, "xdotool is not installed");
+        var shot = Path.Combine(WindowTests.ShotFolder, quit ? "save-prompt-quit.png" : "save-prompt.png");
+        File.Delete(shot);
+        using var window = WatchedHub.Start(["saveprompt", "2", "shot=" + shot], SavePromptWatch.Title, "prompt=");
+        Assert.StartsWith("prompt=Не удалось сохранить игру", window.WaitForLine("prompt="));
+
+        if (quit)
+        {
+            window.Click(window.Point("SavePrompt.Quit"));
+            Assert.Equal(1, window.WaitForExit());
+            Assert.Equal("checks=1", window.WaitForLine("checks="));
+            return;
+        }
+        // The first retry still fails and says so; the second gets through and the window closes.
+        Thread.Sleep(800); // long enough for the prompt's picture
+        window.Click(window.Point("SavePrompt.Retry"));
+        window.WaitForLine("prompt=Сохранить по-прежнему не удаётся");
+        window.Click(window.Point("SavePrompt.Retry"));
+        Assert.Equal(0, window.WaitForExit());
+        Assert.Equal("checks=4", window.WaitForLine("checks="));
+        output.WriteLine($"prompt drawn: {shot}");
     }
 
     /// <summary>The hub in a child process of its own, reporting its state line by line.</summary>
@@ -74,16 +104,24 @@ public sealed class WindowInputTests(ITestOutputHelper output)
             }
         }
 
-        public static WatchedHub Start()
+        public static WatchedHub Start(string[] args, string title, string ready)
         {
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             info.ArgumentList.Add(typeof(WatchedHub).Assembly.Location);
-            info.ArgumentList.Add("input");
-            info.ArgumentList.Add("3600");
+            foreach (var a in args) info.ArgumentList.Add(a);
             var hub = new WatchedHub(Process.Start(info)!);
-            hub.WaitForLine("ready=1");
-            hub.Window = XDoTool.Run("search", "--sync", "--name", $"^{InputWatch.Title}$").Split('\n')[0].Trim();
+            hub.WaitForLine(ready);
+            hub.Window = XDoTool.Run("search", "--sync", "--name", $"^{title}$").Split('\n')[0].Trim();
             return hub;
+        }
+
+        public void Click((string X, string Y) at) => XDoTool.Run("mousemove", "--window", Window, at.X, at.Y, "click", "1");
+
+        public int WaitForExit()
+        {
+            Assert.True(_process.WaitForExit(TimeSpan.FromSeconds(20)), "the window did not close");
+            _process.WaitForExit();
+            return _process.ExitCode;
         }
 
         public (string X, string Y) Point(string name)
@@ -99,13 +137,18 @@ public sealed class WindowInputTests(ITestOutputHelper output)
         public void WaitFor(string text) =>
             Wait(lines => lines.LastOrDefault(l => l.StartsWith("state=", StringComparison.Ordinal)) is { } l && l.Contains(text, StringComparison.Ordinal) ? l : null, text);
 
+        public void WaitUntil(Func<bool> done, string what) => Wait(_ => done() ? "" : null, what);
+
         private string Wait(Func<List<string>, string?> find, string what)
         {
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !_process.HasExited)
+            while (true)
             {
+                var ended = _process.HasExited || clock.Elapsed > TimeSpan.FromSeconds(10);
+                if (_process.HasExited) _process.WaitForExit(); // the last lines arrive with the end of the output
                 lock (_lines)
                     if (find(_lines) is { } found) return found;
+                if (ended) break;
                 Thread.Sleep(20);
             }
             lock (_lines) throw new TimeoutException($"no '{what}'; the hub printed: {string.Join(" | ", _lines)}");

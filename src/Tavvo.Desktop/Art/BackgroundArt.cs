@@ -3,22 +3,62 @@ using static Tavvo.Desktop.Shapes;
 
 namespace Tavvo.Desktop;
 
-/// <summary>Eight full-screen portrait backgrounds, each its own mood, kept soft so the interface reads over them.</summary>
+/// <summary>
+/// Eight full-screen portrait backgrounds, each its own mood, kept soft so the interface reads over
+/// them. Drawn in design units of half the canvas: at the canvas size behind the hub, and small for
+/// the previews of the backgrounds panel.
+/// </summary>
 internal static class BackgroundArt
 {
     public const int Width = 540;
     public const int Height = 960;
 
-    public static bool TryIndex(string name, out int index)
+    /// <summary>Pixel sizes: the full 1080 × 1920 canvas, and a preview that stays sharp in its tile.</summary>
+    public const float FullScale = 2;
+    public const float PreviewScale = 0.5f;
+
+    private const string PreviewSuffix = ".Preview";
+
+    /// <summary>"Phon0" … "Phon7", and their previews "Phon0.Preview" … "Phon7.Preview".</summary>
+    public static bool TryIndex(string name, out int index, out bool preview)
     {
         index = -1;
-        return name.Length == 5 && name.StartsWith("Phon", StringComparison.Ordinal) &&
-               (index = name[4] - '0') is >= 0 and <= 7;
+        preview = name.EndsWith(PreviewSuffix, StringComparison.Ordinal);
+        var stem = preview ? name.AsSpan(0, name.Length - PreviewSuffix.Length) : name.AsSpan();
+        return stem.Length == 5 && stem.StartsWith("Phon", StringComparison.Ordinal) &&
+               (index = stem[4] - '0') is >= 0 and <= 7;
     }
 
-    public static ArtImage Draw(int index)
+    // Rows drawn at a time: the working colours of a band are 16 bytes a pixel, the finished picture
+    // 4, so bands drawn side by side, each thread reusing its buffer, keep the drawing quick and its
+    // memory small.
+    private const int BandRows = 64;
+    private static readonly ParallelOptions Bands = new() { MaxDegreeOfParallelism = 3 };
+
+    // Drawing ahead runs on low-priority workers and must not take cores from the start-up, so there
+    // the bands are drawn one after another on the worker itself.
+    private static readonly ParallelOptions OneBand = new() { MaxDegreeOfParallelism = 1 };
+
+    public static ArtImage Draw(int index, float scale = FullScale)
     {
-        var c = new PixelCanvas(Width, Height);
+        var width = (int)(Width * scale);
+        var height = (int)(Height * scale);
+        var bytes = new byte[width * height * 4];
+        var bands = (height + BandRows - 1) / BandRows;
+        var options = Thread.CurrentThread.Priority < ThreadPriority.Normal ? OneBand : Bands;
+        Parallel.For(0, bands, options, () => new PixelCanvas(width, BandRows), (band, _, pixels) =>
+        {
+            var top = band * BandRows;
+            pixels.Clear();
+            DrawScene(index, new ScaledCanvas(pixels, scale, top));
+            pixels.CopyBytes(bytes, top * width * 4, Math.Min(BandRows, height - top) * width);
+            return pixels;
+        }, _ => { });
+        return new ArtImage(width, height, bytes, []);
+    }
+
+    private static void DrawScene(int index, ScaledCanvas c)
+    {
         switch (index)
         {
             case 0: NightSky(c); break;
@@ -32,7 +72,6 @@ internal static class BackgroundArt
         }
         // A gentle vignette pulls the eye to the middle and steadies text at the edges.
         c.Fill(RoundRect(0, 0, Width, Height, 0), Paint.Radial(270, 440, 700, Palette.Hex(0x000000, 0), Palette.Hex(0x000000, 0.35f)));
-        return new ArtImage(Width, Height, c.ToBytes(), []);
     }
 
     private static Func<float, float, Vector4> Vertical(params Vector4[] stops)
@@ -41,7 +80,7 @@ internal static class BackgroundArt
         return (x, y) => paint.At(x, y);
     }
 
-    private static void Stars(PixelCanvas c, int count, uint seed, float maxY, float brightness = 1)
+    private static void Stars(ScaledCanvas c, int count, uint seed, float maxY, float brightness = 1)
     {
         for (var i = 0; i < count; i++)
         {
@@ -54,11 +93,11 @@ internal static class BackgroundArt
         }
     }
 
-    private static void Hills(PixelCanvas c, float baseY, float amp, float freq, float phase, Paint paint) =>
+    private static void Hills(ScaledCanvas c, float baseY, float amp, float freq, float phase, Paint paint) =>
         c.Fill(Below(x => baseY - amp * (0.6f * MathF.Sin(x * freq + phase) + 0.4f * MathF.Sin(x * freq * 2.3f + phase * 1.7f)),
             0, Width, Height), paint);
 
-    private static void NightSky(PixelCanvas c)
+    private static void NightSky(ScaledCanvas c)
     {
         c.Shade(Vertical(Palette.Hex(0x070B22), Palette.Hex(0x141C4A), Palette.Hex(0x2B2F77)));
         Stars(c, 220, 11, Height * 0.8f);
@@ -70,22 +109,51 @@ internal static class BackgroundArt
         Hills(c, 880, 30, 0.017f, 4, Palette.Hex(0x0A0E28));
     }
 
-    private static void Sunset(PixelCanvas c)
+    private static void Sunset(ScaledCanvas c)
     {
         c.Shade(Vertical(Palette.Hex(0x2A1B5C), Palette.Hex(0x8E3A7A), Palette.Hex(0xF07A5A), Palette.Hex(0xFFC36B)));
         c.Glow(Circle(270, 700, 70), 220, Palette.Hex(0xFFD38A, 0.45f), 1, true);
         c.Fill(Circle(270, 700, 78), Paint.Linear(0, 620, 0, 780, Palette.Hex(0xFFF0B0), Palette.Hex(0xFF9A52)));
-        for (var i = 0; i < 4; i++)
-            c.Fill(RoundRect(60 + i * 90, 240 + i * 70, 200, 16, 8), Palette.Hex(0xFFD1C0, 0.16f));
+        // Soft clouds lit from below by the low sun, and a few birds heading home.
+        (float X, float Y, float W)[] clouds = [(110, 210, 190), (390, 300, 150), (170, 420, 230), (440, 520, 120)];
+        foreach (var (x, y, w) in clouds)
+        {
+            var cloud = Ellipse(x, y, w * 0.5f, w * 0.09f)
+                .Or(Circle(x - w * 0.18f, y - w * 0.06f, w * 0.13f))
+                .Or(Circle(x + w * 0.05f, y - w * 0.1f, w * 0.17f))
+                .Or(Circle(x + w * 0.25f, y - w * 0.04f, w * 0.11f));
+            c.Glow(cloud, 14, Palette.Hex(0xFFB38A, 0.18f));
+            c.Fill(cloud, Paint.Linear(0, y - w * 0.27f, 0, y + w * 0.09f, Palette.Hex(0x6B3C8C, 0.85f), Palette.Hex(0xF29A86, 0.9f)));
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            var bx = 300 + i * 26 + (i % 2) * 8;
+            var by = 580 - i * 14 + (i % 2) * 10;
+            var span = 9 - i * 0.8f;
+            c.Fill(Arc(bx - span, by, span, -MathF.PI * 0.9f, -MathF.PI * 0.15f, 2.2f).Or(Arc(bx + span, by, span, -MathF.PI * 0.85f, -MathF.PI * 0.1f, 2.2f)),
+                Palette.Hex(0x2A1036, 0.8f));
+        }
         Hills(c, 760, 50, 0.009f, 2, Palette.Hex(0x5A2452));
         Hills(c, 820, 40, 0.014f, 5, Palette.Hex(0x3A1640));
         Hills(c, 890, 26, 0.02f, 1, Palette.Hex(0x220C2C));
     }
 
-    private static void Forest(PixelCanvas c)
+    private static void Forest(ScaledCanvas c)
     {
         c.Shade(Vertical(Palette.Hex(0x0D2B2A), Palette.Hex(0x1F5A47), Palette.Hex(0x9FD39A)));
         c.Glow(Circle(160, 260, 30), 200, Palette.Hex(0xF6FFD0, 0.3f), 1, true);
+        // Broad shafts of light falling through the morning mist from behind the trees.
+        for (var i = 0; i < 4; i++)
+        {
+            var spread = -0.5f + i * 0.3f;
+            var down = new Vector2(MathF.Sin(spread), MathF.Cos(spread));
+            var across = new Vector2(down.Y, -down.X);
+            var near = new Vector2(160, 260) + down * 40;
+            var far = new Vector2(160, 260) + down * 820;
+            var (nw, fw) = (14 + i * 4, 70 + i * 22);
+            var beam = Polygon(near + across * nw, far + across * fw, far - across * fw, near - across * nw);
+            c.Glow(beam, 24, Paint.Linear(near.X, near.Y, far.X, far.Y, Palette.Hex(0xF6FFD0, 0.1f), Palette.Hex(0xF6FFD0, 0)));
+        }
         (uint Color, float Y, float Scale)[] layers = [(0x2D6B50u, 560f, 0.8f), (0x1E4E3Cu, 680f, 1f), (0x11322Au, 800f, 1.25f)];
         var li = 0;
         foreach (var (color, y, scale) in layers)
@@ -114,7 +182,7 @@ internal static class BackgroundArt
         }
     }
 
-    private static void Ocean(PixelCanvas c)
+    private static void Ocean(ScaledCanvas c)
     {
         c.Shade(Vertical(Palette.Hex(0x6EC6F0), Palette.Hex(0xBFE8F7), Palette.Hex(0x2A86C0), Palette.Hex(0x0B2F63)));
         c.Glow(Circle(380, 300, 40), 160, Palette.Hex(0xFFFBE0, 0.5f), 1, true);
@@ -135,7 +203,7 @@ internal static class BackgroundArt
         }
     }
 
-    private static void Nebula(PixelCanvas c)
+    private static void Nebula(ScaledCanvas c)
     {
         c.Shade((x, y) =>
         {
@@ -153,7 +221,7 @@ internal static class BackgroundArt
         c.Stroke(Ellipse(130, 722, 56, 12), 3, Palette.Hex(0xFFD6F8, 0.7f));
     }
 
-    private static void Candy(PixelCanvas c)
+    private static void Candy(ScaledCanvas c)
     {
         c.Shade(Vertical(Palette.Hex(0xFFB3D9), Palette.Hex(0xFFD6E8), Palette.Hex(0xB9F2E1)));
         for (var i = 0; i < 30; i++)
@@ -175,7 +243,7 @@ internal static class BackgroundArt
         }
     }
 
-    private static void Desert(PixelCanvas c)
+    private static void Desert(ScaledCanvas c)
     {
         c.Shade(Vertical(Palette.Hex(0x3A7BD5), Palette.Hex(0xA8D4F2), Palette.Hex(0xFFE2A8)));
         c.Glow(Circle(140, 230, 44), 170, Palette.Hex(0xFFF2C2, 0.55f), 1, true);
@@ -189,7 +257,7 @@ internal static class BackgroundArt
         c.Fill(cactus, Paint.Linear(370, 0, 460, 0, Palette.Hex(0x4E9A52), Palette.Hex(0x2F6B3A)));
     }
 
-    private static void Aurora(PixelCanvas c)
+    private static void Aurora(ScaledCanvas c)
     {
         c.Shade(Vertical(Palette.Hex(0x041423), Palette.Hex(0x0A2D3F), Palette.Hex(0x123B4E)));
         Stars(c, 160, 31, Height * 0.7f, 0.8f);

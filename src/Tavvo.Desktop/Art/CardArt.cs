@@ -17,7 +17,8 @@ internal static class CardArt
     /// <summary>A card's face; at <paramref name="scale"/> below 1 a smaller copy of the same drawing.</summary>
     public static ArtImage Face(CardTier tier, int slot, float scale = 1)
     {
-        var c = new PixelCanvas(Width, Height, scale);
+        var pixels = new PixelCanvas((int)MathF.Round(Width * scale), (int)MathF.Round(Height * scale));
+        var c = new ScaledCanvas(pixels, scale);
         var look = Looks[tier.Prefix][slot - 1];
         var outer = RoundRect(1, 1, Width - 2, Height - 2, 20);
 
@@ -51,7 +52,7 @@ internal static class CardArt
         var accent = tier.Rainbow ? Palette.LightGold : tier.Accent;
         TextMark Mark(string text, float x, float y, float maxWidth, float size, Vector4 color, bool shadow) =>
             new(text, x * scale, y * scale, maxWidth * scale, size * scale, true, color, shadow);
-        return new ArtImage(c.PixelWidth, c.PixelHeight, c.ToBytes(),
+        return new ArtImage(pixels.Width, pixels.Height, pixels.ToBytes(),
         [
             Mark(CardNames.Of(tier, slot), 125, 271, 212, 25, Palette.White, true),
             Mark(tier.Label, 125, 319, 160, 17, accent, false),
@@ -60,7 +61,7 @@ internal static class CardArt
     }
 
     /// <summary>Tier moods inside the window: sparkle dust, a dark aura for the lost, neon for secrets.</summary>
-    private static void Atmosphere(PixelCanvas c, CardTier tier, int slot, Shape window)
+    private static void Atmosphere(ScaledCanvas c, CardTier tier, int slot, Shape window)
     {
         var seed = SynthTools.Hash(tier.Prefix + slot);
         var dust = tier.Prefix switch { "Common" => 6, "Rare" => 10, "Exlusive" => 26, _ => 16 };

@@ -9,6 +9,7 @@ internal static class PictureArt
     public static IEnumerable<string> KnownNames()
     {
         for (var i = 0; i < 8; i++) yield return "Phon" + i;
+        for (var i = 0; i < 8; i++) yield return $"Phon{i}.Preview";
         foreach (var n in new[] { "Icon.Collection", "Icon.Shop", "Icon.Settings", "Icon.Pass", "Icon.Games", "Icon.Gift",
                      "Icon.Music", "Icon.Close", "Icon.Coin", "Icon.Back", "Icon.Pause", "Icon.Play", "Icon.Restart",
                      "Icon.Star", "Icon.Lock", "Icon.Check", "ZvukOn", "ZvukOff", "Tick", "ProgressBar", "Glow" })
@@ -31,7 +32,7 @@ internal static class PictureArt
     /// </summary>
     public static bool DrawAhead(string name) =>
         !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) &&
-        (!BackgroundArt.TryIndex(name, out var index) || index == 0);
+        (!BackgroundArt.TryIndex(name, out var index, out var preview) || (index == 0 && !preview));
 
     /// <summary>
     /// Cards are kept as small copies wherever they are small (collection cells); places that show
@@ -48,7 +49,7 @@ internal static class PictureArt
 
     public static bool Knows(string name) =>
         name.EndsWith(FullSuffix, StringComparison.Ordinal) ? Knows(name[..^FullSuffix.Length]) :
-        CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _) || IconArt.Knows(name) ||
+        CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _, out _) || IconArt.Knows(name) ||
         BoxArt.Knows(name) || SpriteArt.Knows(name) || name is "CardLocked" or "CardBack";
 
     public static ArtImage Draw(string name)
@@ -56,7 +57,8 @@ internal static class PictureArt
         if (name.EndsWith(FullSuffix, StringComparison.Ordinal) && CardTier.TryParse(name[..^FullSuffix.Length], out var big, out var bigSlot))
             return CardArt.Face(big, bigSlot);
         if (CardTier.TryParse(name, out var tier, out var slot)) return CardArt.Face(tier, slot, CardArt.SmallScale);
-        if (BackgroundArt.TryIndex(name, out var index)) return BackgroundArt.Draw(index);
+        if (BackgroundArt.TryIndex(name, out var index, out var preview))
+            return BackgroundArt.Draw(index, preview ? BackgroundArt.PreviewScale : BackgroundArt.FullScale);
         if (IconArt.Knows(name)) return IconArt.Draw(name);
         if (BoxArt.Knows(name)) return BoxArt.Draw(name);
         if (SpriteArt.Knows(name)) return SpriteArt.Draw(name);

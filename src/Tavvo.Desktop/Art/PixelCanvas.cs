@@ -9,31 +9,18 @@ namespace Tavvo.Desktop;
 internal sealed class PixelCanvas
 {
     private readonly Vector4[] _px;
-    private readonly float _scale;
 
-    /// <summary>
-    /// A canvas on which a drawing made for <paramref name="width"/> × <paramref name="height"/> is
-    /// set at <paramref name="scale"/> (a small copy of a card is the same drawing at half the pixels).
-    /// </summary>
-    public PixelCanvas(int width, int height, float scale = 1)
+    public PixelCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _scale = scale;
-        PixelWidth = Math.Max(1, (int)MathF.Round(width * scale));
-        PixelHeight = Math.Max(1, (int)MathF.Round(height * scale));
-        _px = new Vector4[PixelWidth * PixelHeight];
+        _px = new Vector4[width * height];
     }
 
-    /// <summary>The size the drawing is made for.</summary>
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The size of the pixels it gives.</summary>
-    public int PixelWidth { get; }
-    public int PixelHeight { get; }
-
-    public Vector4 this[int x, int y] => _px[y * PixelWidth + x];
+    public Vector4 this[int x, int y] => _px[y * Width + x];
 
     public void Fill(Shape shape, Paint paint, float opacity = 1) => Draw(shape, paint, opacity, 0, 0, false);
 
@@ -48,29 +35,25 @@ internal sealed class PixelCanvas
     /// <summary>Fills the whole canvas from a function of the pixel centre.</summary>
     public void Shade(Func<float, float, Vector4> color)
     {
-        for (var y = 0; y < PixelHeight; y++)
-        for (var x = 0; x < PixelWidth; x++)
-            Blend(y * PixelWidth + x, color((x + 0.5f) / _scale, (y + 0.5f) / _scale), 1, false);
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+            Blend(y * Width + x, color(x + 0.5f, y + 0.5f), 1, false);
     }
 
     private void Draw(Shape shape, Paint paint, float opacity, float strokeHalf, float glow, bool additive)
     {
         var (l, t, r, b) = shape.Bounds;
         var pad = strokeHalf + glow + 2;
-        var s = _scale;
-        var x0 = Math.Max(0, (int)MathF.Floor((l - pad) * s));
-        var y0 = Math.Max(0, (int)MathF.Floor((t - pad) * s));
-        var x1 = Math.Min(PixelWidth, (int)MathF.Ceiling((r + pad) * s));
-        var y1 = Math.Min(PixelHeight, (int)MathF.Ceiling((b + pad) * s));
-        // Distances are measured in the drawing's units and turned into pixels for coverage.
-        strokeHalf *= s;
-        glow *= s;
+        var x0 = Math.Max(0, (int)MathF.Floor(l - pad));
+        var y0 = Math.Max(0, (int)MathF.Floor(t - pad));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(r + pad));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(b + pad));
         for (var y = y0; y < y1; y++)
         for (var x = x0; x < x1; x++)
         {
-            var px = (x + 0.5f) / s;
-            var py = (y + 0.5f) / s;
-            var d = shape.Distance(px, py) * s;
+            var px = x + 0.5f;
+            var py = y + 0.5f;
+            var d = shape.Distance(px, py);
             if (strokeHalf > 0) d = MathF.Abs(d) - strokeHalf;
             float cover;
             if (glow > 0)
@@ -83,7 +66,7 @@ internal sealed class PixelCanvas
                 cover = Math.Clamp(0.5f - d, 0, 1);
             }
             if (cover <= 0) continue;
-            Blend(y * PixelWidth + x, paint.At(px, py), cover * opacity, additive);
+            Blend(y * Width + x, paint.At(px, py), cover * opacity, additive);
         }
     }
 
@@ -99,14 +82,23 @@ internal sealed class PixelCanvas
     public byte[] ToBytes()
     {
         var bytes = new byte[_px.Length * 4];
-        for (var i = 0; i < _px.Length; i++)
+        CopyBytes(bytes, 0, _px.Length);
+        return bytes;
+    }
+
+    public void Clear() => Array.Clear(_px);
+
+    /// <summary>Writes the first <paramref name="count"/> pixels as premultiplied RGBA bytes from <paramref name="offset"/> on.</summary>
+    public void CopyBytes(byte[] bytes, int offset, int count)
+    {
+        for (var i = 0; i < count; i++)
         {
             var p = Vector4.Clamp(_px[i], Vector4.Zero, Vector4.One);
-            bytes[4 * i] = (byte)(p.X * 255 + 0.5f);
-            bytes[4 * i + 1] = (byte)(p.Y * 255 + 0.5f);
-            bytes[4 * i + 2] = (byte)(p.Z * 255 + 0.5f);
-            bytes[4 * i + 3] = (byte)(p.W * 255 + 0.5f);
+            var o = offset + 4 * i;
+            bytes[o] = (byte)(p.X * 255 + 0.5f);
+            bytes[o + 1] = (byte)(p.Y * 255 + 0.5f);
+            bytes[o + 2] = (byte)(p.Z * 255 + 0.5f);
+            bytes[o + 3] = (byte)(p.W * 255 + 0.5f);
         }
-        return bytes;
     }
 }

@@ -24,7 +24,7 @@ internal static class SpriteArt
         _ => Coin(),
     };
 
-    private static ArtImage Done(PixelCanvas c) => new(c.PixelWidth, c.PixelHeight, c.ToBytes(), []);
+    private static ArtImage Done(PixelCanvas c) => new(c.Width, c.Height, c.ToBytes(), []);
 
     private static ArtImage Bird()
     {

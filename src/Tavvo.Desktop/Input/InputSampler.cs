@@ -9,14 +9,16 @@ namespace Tavvo.Desktop;
 /// Turns the window's mouse, keyboard and typed text into one <see cref="InputSnapshot"/> per frame.
 /// An unchanged frame hands back the previous snapshot so idle frames allocate nothing.
 /// </summary>
-public sealed class InputSampler
+public sealed class InputSampler(Func<string?>? clipboard = null)
 {
+    private readonly Func<string?> _clipboard = clipboard ?? SdlClipboard.Read;
     private readonly StringBuilder _typed = new();
     private readonly TiltEaser _tilt = new();
     private InputSnapshot _last = InputSnapshot.None;
     private bool _wasDown;
     private Vector2? _eventPosition;
     private bool _escWasDown;
+    private bool _pasteWasDown;
     private int _lastWheel;
     private bool _wheelKnown;
 
@@ -80,6 +82,13 @@ public sealed class InputSampler
         var back = escPressed && !fieldFocused;
         if (back && typed.Contains('\u001b')) typed = typed.Replace("\u001b", "");
         if (escPressed && fieldFocused && !typed.Contains('\u001b')) typed += "\u001b";
+
+        // Ctrl+V into a focused field types the clipboard's text; line breaks and other control
+        // characters are dropped, since in a field they would mean Enter or Backspace.
+        var pasteDown = (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl)) && keys.IsKeyDown(Keys.V);
+        if (pasteDown && !_pasteWasDown && fieldFocused && _clipboard() is { Length: > 0 } pasted)
+            typed += string.Concat(pasted.Where(ch => !char.IsControl(ch)));
+        _pasteWasDown = pasteDown;
 
         var position = viewport.ToCanvas(pointer);
         var next = new Frame(pressed, released, down, position, scroll, tilt, typed, back);

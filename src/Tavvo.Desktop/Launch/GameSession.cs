@@ -52,7 +52,7 @@ public sealed class GameSession : IDisposable
             Links = o.Headless ? new RecordingLinkOpener() : new SystemLinkOpener(Log),
             Audio = audio,
         };
-        // Every thread formats in the pinned culture (the first scene may be built off the main thread).
+        // Every thread formats in the pinned culture, workers that make pictures and texts included.
         CultureInfo.DefaultThreadCurrentCulture = o.Culture;
         CultureInfo.CurrentCulture = o.Culture;
         return new Engine(services, new SceneCatalog(Settings).Builder);

@@ -10,8 +10,17 @@ namespace Tavvo.Desktop;
 internal sealed class PictureScan(PictureAtlas atlas)
 {
     private const double UploadBudgetMs = 4;
+
+    // World objects out of view are looked at a slice a frame, so their pictures still come in
+    // ahead of time while a frame's cost follows what is in view.
+    private const int OutOfViewSlice = 256;
+
     private readonly List<string> _inView = [];
     private readonly List<string> _later = [];
+    private readonly HashSet<string> _inViewNames = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _laterNames = new(StringComparer.Ordinal);
+    private readonly List<GameObject> _visible = [];
+    private int _cursor;
 
     /// <summary>Canvas height from which a picture kept as a small copy is shown from its full drawing.</summary>
     public const float FullFrom = 400;
@@ -23,9 +32,12 @@ internal sealed class PictureScan(PictureAtlas atlas)
         _now = now;
         _inView.Clear();
         _later.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i] is { ActiveInHierarchy: true, Removed: false, Sprite: { } s }) Note(s.Picture.Name, true);
+        _inViewNames.Clear();
+        _laterNames.Clear();
+        WorldView.Collect(scene, _visible);
+        foreach (var o in _visible) Note(o.Sprite!.Picture.Name, true);
+        _visible.Clear();
+        NoteSlice(scene.Objects);
         var root = scene.Ui.Root;
         Visit(root, root.Rect.Resolve(InterfaceRoot.Canvas), InterfaceRoot.Canvas, true);
         if (_inView.Count == 0 && _later.Count == 0) return;
@@ -45,11 +57,20 @@ internal sealed class PictureScan(PictureAtlas atlas)
         }
     }
 
+    private void NoteSlice(IReadOnlyList<GameObject> objects)
+    {
+        var count = Math.Min(OutOfViewSlice, objects.Count);
+        for (var n = 0; n < count; n++)
+        {
+            if (_cursor >= objects.Count) _cursor = 0;
+            if (objects[_cursor++] is { ActiveInHierarchy: true, Removed: false, Sprite: { } s }) Note(s.Picture.Name, false);
+        }
+    }
+
     private void Note(string name, bool inView)
     {
         if (atlas.TryGet(name) is not null) return;
-        var list = inView ? _inView : _later;
-        if (!list.Contains(name)) list.Add(name);
+        if (inView ? _inViewNames.Add(name) : _laterNames.Add(name)) (inView ? _inView : _later).Add(name);
     }
 
     private void Visit(UiElement e, RectF rect, RectF clip, bool inView)

@@ -5,11 +5,12 @@ using Tavvo.Platform;
 namespace Tavvo.Desktop;
 
 /// <summary>
-/// Draws the world's sprites through an orthographic camera (y up), lowest layer first and in
-/// creation order within a layer.
+/// Draws the world's sprites in view through an orthographic camera (y up), lowest layer first
+/// and in creation order within a layer.
 /// </summary>
 internal sealed class WorldPainter(PictureAtlas atlas)
 {
+    private readonly List<GameObject> _visible = [];
     private long[] _keys = new long[64];
     private GameObject[] _order = new GameObject[64];
 
@@ -27,21 +28,22 @@ internal sealed class WorldPainter(PictureAtlas atlas)
 
     public void Draw(SpriteBatch batch, Scene scene, DrawTransform tf)
     {
-        var objects = scene.Objects;
-        var count = 0;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy || o.Removed || o.Sprite is null) continue;
-            if (count == _keys.Length)
-            {
-                Array.Resize(ref _keys, count * 2);
-                Array.Resize(ref _order, count * 2);
-            }
-            _keys[count] = ((long)o.Sprite.Layer << 32) | (uint)i;
-            _order[count++] = o;
-        }
+        // Cull first: only what is in view is sorted and drawn.
+        WorldView.Collect(scene, _visible);
+        var count = _visible.Count;
         if (count == 0) return;
+        if (count > _keys.Length)
+        {
+            _keys = new long[Math.Max(count, _keys.Length * 2)];
+            _order = new GameObject[_keys.Length];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            // The view keeps creation order, so its index orders sprites within a layer.
+            var o = _visible[i];
+            _keys[i] = ((long)o.Sprite!.Layer << 32) | (uint)i;
+            _order[i] = o;
+        }
         Array.Sort(_keys, _order, 0, count);
 
         var ppu = PixelsPerUnit(scene.Camera.HalfHeight) * tf.Scale;
@@ -55,8 +57,6 @@ internal sealed class WorldPainter(PictureAtlas atlas)
             var w = sprite.Size.X * MathF.Abs(o.LocalScale.X) * ppu;
             var h = sprite.Size.Y * MathF.Abs(o.LocalScale.Y) * ppu;
             if (w <= 0 || h <= 0) continue;
-            if (center.X + w / 2 < 0 || center.X - w / 2 > InterfaceRoot.Width * tf.Scale + tf.Offset.X * 2 ||
-                center.Y + h / 2 < 0 || center.Y - h / 2 > InterfaceRoot.Height * tf.Scale + tf.Offset.Y * 2) continue;
             var effects = SpriteEffects.None;
             if (o.LocalScale.X < 0) effects |= SpriteEffects.FlipHorizontally;
             if (o.LocalScale.Y < 0) effects |= SpriteEffects.FlipVertically;
@@ -64,5 +64,6 @@ internal sealed class WorldPainter(PictureAtlas atlas)
                 new Vector2(tex.Width / 2f, tex.Height / 2f), new Vector2(w / tex.Width, h / tex.Height), effects, 0);
         }
         for (var i = 0; i < count; i++) _order[i] = null!;
+        _visible.Clear();
     }
 }

@@ -33,6 +33,19 @@ internal static class JitWarmUp
         }
     }
 
+    /// <summary>
+    /// The game's and the engine's code with their tables: the first scene is built on the game
+    /// thread once the device is up, and compiled ahead it costs that thread little.
+    /// </summary>
+    public static IEnumerable<Type> SceneBuildTypes()
+    {
+        var types = typeof(Tavvo.Core.Game).Assembly.GetTypes().Concat(typeof(Tavvo.Platform.Engine).Assembly.GetTypes())
+            .Where(t => !t.ContainsGenericParameters).ToArray();
+        foreach (var type in types.Where(t => t.Assembly == typeof(Tavvo.Core.Game).Assembly))
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        return types;
+    }
+
     /// <summary>The host's drawing code with what it leans on in the text and sprite libraries.</summary>
     public static IEnumerable<Type> FirstFrameTypes()
     {

@@ -17,19 +17,29 @@ internal sealed class SavePrompt
 
     public SavePrompt(InterfaceRoot root)
     {
-        _panel = root.Add(new UiPanel("SavePrompt", UiRect.Centered(InterfaceRoot.Width / 2, InterfaceRoot.Height / 2, 980, 700))
+        // A dimmed canvas under the question: the game behind it has been left.
+        _panel = root.Add(new UiPanel("SavePrompt", UiRect.Fill())
         {
-            Color = new Rgba(0.05f, 0.06f, 0.16f, 0.97f),
-            Border = new Rgba(1f, 0.45f, 0.35f),
-            CornerRadius = 36,
+            Color = new Rgba(0, 0, 0, 0.6f),
+            // The game's clock stands still once it has been left, so the prompt shows at once.
+            Appearance = Appearance.None,
             Active = false,
         });
-        _text = _panel.Add(new UiLabel("SavePrompt.Text", UiRect.TopStrip(40, 360, 40)) { FontSize = 44, Wrap = true });
-        Button("SavePrompt.Retry", "Повторить", 250, new Rgba(0.2f, 0.62f, 0.35f), () => Choice = SavePromptChoice.Retry);
-        Button("SavePrompt.Quit", "Выйти без сохранения", 730, new Rgba(0.62f, 0.22f, 0.2f), () => Choice = SavePromptChoice.Quit);
+        var box = _panel.Add(new UiPanel("SavePrompt.Box", UiRect.Centered(InterfaceRoot.Width / 2, InterfaceRoot.Height / 2, 980, 700))
+        {
+            Color = new Rgba(0.05f, 0.06f, 0.16f, 1f),
+            Border = new Rgba(1f, 0.45f, 0.35f),
+            CornerRadius = 36,
+            Appearance = Appearance.None,
+        });
+        _text = box.Add(new UiLabel("SavePrompt.Text", UiRect.TopStrip(40, 360, 40)) { FontSize = 44, Wrap = true });
+        Button(box, "SavePrompt.Retry", "Повторить", 250, new Rgba(0.2f, 0.62f, 0.35f), () => Choice = SavePromptChoice.Retry);
+        Button(box, "SavePrompt.Quit", "Выйти без сохранения", 730, new Rgba(0.62f, 0.22f, 0.2f), () => Choice = SavePromptChoice.Quit);
     }
 
     public bool Visible => _panel.Active;
+
+    public string Shown => _text.Text;
 
     /// <summary>What the player pressed since the last <see cref="Take"/>.</summary>
     private SavePromptChoice Choice { get; set; }
@@ -50,9 +60,9 @@ internal sealed class SavePrompt
         return Choice;
     }
 
-    private void Button(string name, string caption, float x, Rgba color, Action press)
+    private static void Button(UiElement box, string name, string caption, float x, Rgba color, Action press)
     {
-        var button = _panel.Add(new UiButton(name, UiRect.Centered(x, 560, 420, 150), press) { Color = color });
+        var button = box.Add(new UiButton(name, UiRect.Centered(x, 560, 420, 150), press) { Color = color });
         button.Add(new UiLabel(name + ".Caption", UiRect.Fill(10)) { Text = caption, FontSize = 40, Wrap = true });
     }
 }

@@ -2,16 +2,14 @@ using System.Runtime.InteropServices;
 
 namespace Tavvo.Desktop;
 
-/// <summary>The SDL library the window layer ships with, for the few calls it does not wrap.</summary>
+/// <summary>Finds functions of the SDL library that the window layer ships with, for the few things it does not wrap.</summary>
 internal static class SdlLibrary
 {
-    /// <summary>The address of an SDL function, or false where the library cannot be reached.</summary>
-    public static bool TryGetExport(string name, out nint export)
+    public static bool TryGetExport(string function, out nint export)
     {
         foreach (var path in Candidates())
-        {
-            if (NativeLibrary.TryLoad(path, out var library) && NativeLibrary.TryGetExport(library, name, out export)) return true;
-        }
+            if (NativeLibrary.TryLoad(path, out var library) && NativeLibrary.TryGetExport(library, function, out export))
+                return true;
         export = 0;
         return false;
     }

@@ -29,7 +29,6 @@ public sealed class WindowHost : MonoGameGame
     private readonly NoticeToast _notices = new();
     private readonly SavePrompt _savePrompt;
     private bool _leaveUnsaved;
-    private readonly Task<Engine> _engineReady;
     private readonly Task<IAudioBackend> _audioOpening;
     private readonly Task<byte[]> _iconPixels;
     private Engine? _engine;
@@ -74,21 +73,22 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
-        // The sound device, the fonts, the first scene and the first drawings' pixels need no
-        // graphics device: they are made while the window and its device come up, so start-up
-        // pays for the longest of them, not for all. The scene waits for the sound device.
+        // The sound device, the fonts and the first drawings' pixels need no graphics device: they
+        // are made while the window and its device come up, so start-up pays for the longest of
+        // them, not for all. The scene, built on the game thread, waits for the sound device.
         _audioOpening = Task.Run(() => AudioStartup.Open(_log));
         _iconPixels = Task.Run(AppIconArt.Pixels);
         _fontsLoading = Task.Run(() => new FontSet());
+        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes()));
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
         _ = Task.Run(() =>
         {
             ShapeBrush.PrepareAhead();
             RuntimeHelpers.RunClassConstructor(typeof(PictureAtlas).TypeHandle);
         });
-        _engineReady = Task.Run(StartEngine);
     }
 
+    // On the game thread, which owns the engine, the store and the sounds (docs/threads.md).
     private Engine StartEngine()
     {
         var engine = _createEngine(_audioOpening.GetAwaiter().GetResult(), ScreenInfo.Reference);
@@ -152,15 +152,20 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Where notices for the player come from (the save's troubles); shown one after another.</summary>
     public NoticeSource? Notices { get; set; }
 
+    /// <summary>The prompt shown when closing cannot save, and the overlay it lies on (window tests).</summary>
+    internal (SavePrompt Prompt, InterfaceRoot Overlay) SaveQuestion => (_savePrompt, _notices.Root);
+
     public PictureAtlas Pictures => _atlas ?? throw new InvalidOperationException("Pictures load with the window");
 
     protected override void LoadContent()
     {
+        // The scene is built while the fonts are still loading on their worker.
+        var engine = StartEngine();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
         _present = new SpriteBatch(GraphicsDevice);
-        _engine = _engineReady.GetAwaiter().GetResult();
+        _engine = engine;
         _audio = _audioOpening.GetAwaiter().GetResult();
         // The window library sets its own icon while it brings the window up; ours goes on after.
         if (!WindowIcon.TrySet(Window.Handle, _iconPixels.GetAwaiter().GetResult())) _log("window: the icon could not be set");

@@ -8,13 +8,15 @@ internal static partial class HubLayout
     /// <summary>A round button of the bottom bar; later features add theirs to the list.</summary>
     public sealed record BarButton(string Name, string Icon, string Caption, Action OnPress);
 
-    public static void Background(InterfaceRoot ui)
+    /// <summary>The background picture behind everything; the backgrounds shop changes its picture.</summary>
+    public static UiImage Background(InterfaceRoot ui)
     {
-        var backdrop = ui.Add(new UiImage("Phon0", UiRect.Fill())
+        var backdrop = ui.Add(new UiImage("Phon", UiRect.Fill())
         {
-            Picture = new Picture("Phon0"), Color = Palette.Night, PreserveAspect = false, BlocksPointer = false,
+            Picture = new Picture("Phon0"), Color = Palette.BackdropTint, PreserveAspect = false, BlocksPointer = false,
         });
         backdrop.Appearance = Appearance.None;
+        return backdrop;
     }
 
     public static void TopBar(InterfaceRoot ui, Game game)

@@ -29,7 +29,7 @@ internal static partial class HubLayout
             Picture(tab, $"Tab{n}.Box", UiRect.Fill(14), pack.BoxName);
             view.Tabs.Add(tab);
 
-            var page = Panel(panel, $"Box{n}", UiRect.TopStrip(TabRow, MiddleHeight - TabRow, 30), Palette.Surface,
+            var page = Panel(panel, $"Box{n}", UiRect.TopStrip(TabRow, MiddleHeight - TabRow, 30), Palette.Glass,
                 active: n == 1, corner: 44);
             page.Appearance = Appearance.Fade;
             view.Pages.Add(page);

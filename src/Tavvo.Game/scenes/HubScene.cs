@@ -24,18 +24,20 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var ui = scene.Ui;
         var numbers = scene.Services.Numbers;
         var view = new HubView();
-        HubLayout.Background(ui);
+        view.Backdrop = HubLayout.Background(ui);
         HubLayout.TopBar(ui, game);
         HubLayout.PackPages(ui, game, numbers, view);
         HubLayout.OpenResult(ui, game);
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
         HubLayout.Settings(ui, game);
+        var features = HubFeatures.Build(scene, game, view, Settings);
         HubLayout.BottomBar(ui,
         [
             new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
             new("ShopButton", "Icon.Shop", "Магазин", game.OnShopButton),
             new("PassButton", "Icon.Pass", "Пасс", pass.OnClickTavvoPassButton),
+            new("GiftsButton", "Icon.Gift", "Подарки", features.ToggleGifts),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
         HubLayout.PassBadge(ui, pass, boxes);

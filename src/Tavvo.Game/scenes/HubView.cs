@@ -13,4 +13,10 @@ internal sealed class HubView
 
     public List<UiLabel> TierHeaders { get; } = [];
     public UiLabel TotalLabel { get; set; } = null!;
+
+    /// <summary>The full-screen background picture.</summary>
+    public UiImage Backdrop { get; set; } = null!;
+
+    /// <summary>The promo code panel; the links component shows and hides it as well.</summary>
+    public UiPanel PromoPanel { get; set; } = null!;
 }

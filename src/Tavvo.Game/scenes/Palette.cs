@@ -10,6 +10,10 @@ internal static class Palette
     public static readonly Rgba Bar = Rgba.FromHex("#141A46F2");
     public static readonly Rgba Surface = Rgba.FromHex("#1A2157EB");
 
+    // The background shows through the pack page and is dimmed a little so text reads over any of them.
+    public static readonly Rgba BackdropTint = Rgba.FromHex("#C8CCE0");
+    public static readonly Rgba Glass = Rgba.FromHex("#161C4EA8");
+
     // Full-screen panels (collection, shop, pass) are opaque, so the page under them never shows through.
     public static readonly Rgba Sheet = Rgba.FromHex("#161C4E");
     public static readonly Rgba Row = Rgba.FromHex("#252E6E");

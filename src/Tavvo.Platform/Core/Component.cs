@@ -59,7 +59,7 @@ public abstract class Component
     protected NumberText Numbers => Scene.Engine.Services.Numbers;
     protected GameLog Log => Scene.Engine.Services.Log;
     protected ScreenInfo Screen => Scene.Screen;
-    protected IHttpGet Http => Scene.Engine.Http;
+    protected IHttpGet Http => Scene.Engine.Services.Http;
     protected ILinkOpener Links => Scene.Engine.Services.Links;
 
     /// <summary>Asks for scene <paramref name="sceneId"/>; it loads at the end of this frame.</summary>

@@ -13,14 +13,10 @@ public sealed class Engine
     {
         Services = services;
         _builders = builders;
-        Http = new PendingHttpGet(services.Http);
         Screen = services.Screen;
     }
 
     public EngineServices Services { get; }
-
-    /// <summary>The game's HTTP client, counting the requests on their way.</summary>
-    public PendingHttpGet Http { get; }
 
     /// <summary>The screen that scenes loaded from now on report (a scripted run may pretend another).</summary>
     public ScreenInfo Screen { get; set; }

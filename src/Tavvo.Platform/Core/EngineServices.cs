@@ -8,7 +8,16 @@ public sealed class EngineServices
     public NumberText Numbers { get; init; } = new(System.Globalization.CultureInfo.InvariantCulture);
     public GameLog Log { get; init; } = new();
     public ScreenInfo Screen { get; init; } = ScreenInfo.Reference;
-    public IHttpGet Http { get; init; } = new OfflineHttp();
+    /// <summary>The game's HTTP client; whatever is given is wrapped so the requests on their way are counted.</summary>
+    public IHttpGet Http
+    {
+        get => _http;
+        init => _http = value as PendingHttpGet ?? new PendingHttpGet(value);
+    }
+    private readonly PendingHttpGet _http = new(new OfflineHttp());
+
+    /// <summary>The requests on their way, for <c>wait http</c>.</summary>
+    public PendingHttpGet Requests => _http;
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IAudioBackend Audio { get; init; } = new ClockAudio();
 

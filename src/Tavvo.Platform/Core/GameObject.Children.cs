@@ -9,12 +9,13 @@ namespace Tavvo.Platform;
 /// </summary>
 public sealed partial class GameObject
 {
-    private readonly List<GameObject> _children = [];
+    // Most objects have no children; the list is made with the first.
+    private List<GameObject>? _children;
     private Vector2 _localPosition;
 
     public GameObject? Parent { get; private set; }
 
-    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<GameObject> Children => _children ?? (IReadOnlyList<GameObject>)[];
 
     /// <summary>The offset from the parent's position; for an object without a parent, its position.</summary>
     public Vector2 LocalPosition
@@ -43,7 +44,7 @@ public sealed partial class GameObject
         var child = Scene.CreateObject(name, _position + localPosition);
         child.Parent = this;
         child._localPosition = localPosition;
-        _children.Add(child);
+        (_children ??= []).Add(child);
         return child;
     }
 
@@ -51,11 +52,12 @@ public sealed partial class GameObject
     {
         _position = world;
         Body?.MoveTo(world);
-        if (_children.Count > 0) MoveChildren();
+        if (_children is not null) MoveChildren();
     }
 
     private void MoveChildren()
     {
+        if (_children is null) return;
         var carrier = Body is { Kind: not BodyKind.Static } own ? own.Velocity : Vector2.Zero;
         foreach (var child in _children)
         {
@@ -69,6 +71,7 @@ public sealed partial class GameObject
     internal void SyncBodies()
     {
         Body?.SyncEnabled();
+        if (_children is null) return;
         foreach (var child in _children) child.SyncBodies();
     }
 
@@ -76,11 +79,12 @@ public sealed partial class GameObject
     internal void CollectTree(List<GameObject> into)
     {
         into.Add(this);
+        if (_children is null) return;
         foreach (var child in _children) child.CollectTree(into);
     }
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
     }
 }

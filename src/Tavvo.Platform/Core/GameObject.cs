@@ -69,7 +69,7 @@ public sealed partial class GameObject
     internal void SetPositionFromBody(Vector2 value)
     {
         _position = value;
-        if (_children.Count > 0) MoveChildren();
+        if (_children is not null) MoveChildren();
     }
 
     /// <summary>What the host draws for this object, if anything.</summary>

@@ -110,8 +110,12 @@ public sealed class Scene
         // From here on new objects join in batches; those made by the start hooks join right after them.
         _started = true;
         StartLive(_components, 0);
-        while (_joining.Count > 0) JoinNewObjects();
-        StartNewlyActive();
+        do
+        {
+            while (_joining.Count > 0) JoinNewObjects();
+            StartNewlyActive(); // objects shown by the start hooks
+        }
+        while (_joining.Count > 0);
     }
 
     internal void RunPhysicsStep()

@@ -19,10 +19,12 @@ public sealed class PhysicsWorld
     private readonly List<PendingContact> _contacts = [];
     private readonly List<Action> _afterStep = [];
     private readonly KinematicTriggers _kinematicTriggers;
+    private readonly OnCollisionEventHandler _onCollision;
     private float _stepSeconds = GameTime.FixedStep;
 
     internal PhysicsWorld()
     {
+        _onCollision = OnCollision;
         _kinematicTriggers = new KinematicTriggers(_world, (k, s) =>
         {
             _contacts.Add(new PendingContact(k.Owner, s.Owner, s.Velocity - k.Velocity, true));
@@ -49,10 +51,13 @@ public sealed class PhysicsWorld
         };
         var native = _world.CreateBody(PhysicsBody.ToAether(owner.Position), 0f, type);
         native.FixedRotation = true;
+        // A body made at run time rests until its object joins; resting before its shapes exist
+        // spares the broad phase a round of proxies made and dropped.
+        if (!owner.Joined) native.Enabled = false;
         // Static bodies may sleep; the others stay awake so a velocity set by a component always applies.
         if (kind != BodyKind.Static) native.SleepingAllowed = false;
         var body = new PhysicsBody(this, owner, native, kind);
-        native.OnCollision += OnCollision;
+        native.OnCollision += _onCollision;
         if (kind != BodyKind.Static) _moving.Add(body);
         BodyCount++;
         return body;
@@ -103,7 +108,8 @@ public sealed class PhysicsWorld
     internal void Move(PhysicsBody body, Vector2 position)
     {
         if (_world.IsLocked) _afterStep.Add(() => body.Native.Position = PhysicsBody.ToAether(position));
-        else body.Native.Position = PhysicsBody.ToAether(position);
+        // Aether looks for new contacts on every move; a body already in place needs none.
+        else if (PhysicsBody.ToNumerics(body.Native.Position) != position) body.Native.Position = PhysicsBody.ToAether(position);
     }
 
     internal void SetEnabled(PhysicsBody body, bool enabled)
@@ -128,7 +134,7 @@ public sealed class PhysicsWorld
         _contacts.Clear();
         _kinematicTriggers.Clear();
         BodyCount = 0;
-        _world.Clear();
+        // The Aether world goes with its scene: clearing it body by body costs the square of their number.
     }
 
     private bool OnCollision(Fixture sender, Fixture other, Contact contact)

@@ -54,7 +54,7 @@ public sealed class ScriptRunner
                 case "wait":
                     RequireScene(c);
                     // The replies arrive on worker threads; one frame then lets the waiting routines see them.
-                    _engine.Http.WaitIdle(HttpWaitLimit);
+                    _engine.Services.Requests.WaitIdle(HttpWaitLimit);
                     yield return new RunFrames(c.Line, 1);
                     break;
                 default:
@@ -146,6 +146,7 @@ public sealed class ScriptRunner
             .ToArray();
         // A call runs between frames, so it is an operation of its own: one snapshot at its end.
         var store = _engine.Services.Store;
+        component.Scene.Ui.BeginPress();
         store.BeginOperation();
         try
         {

@@ -19,6 +19,7 @@ public static class FileKinds
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int DirectoryType = 0x4000;
+    private const int PipeType = 0x1000;
     private const int AtCurrentDirectory = -100;
     private const uint StatxType = 1;
 
@@ -49,6 +50,10 @@ public static class FileKinds
             _ => FileKind.Special,
         };
     }
+
+    /// <summary>True when the path is a pipe; null where this system cannot tell.</summary>
+    public static bool? IsPipe(string path) =>
+        OperatingSystem.IsWindows() ? null : Mode(path) is { } mode ? (mode & TypeMask) == PipeType : null;
 
     // The type bits of st_mode, following links; null where this system's layout is not known.
     private static int? Mode(string path)

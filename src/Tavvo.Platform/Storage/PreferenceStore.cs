@@ -22,6 +22,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private long _generation;
     private bool _closed;
     private int _operationDepth;
+    private GameThread _thread;
     private bool _flushAsked;
 
     private PreferenceStore(PreferenceSnapshot state, SaveLoadReport report, string? path, SaveWriter? writer, SaveLock? saveLock)
@@ -100,11 +101,23 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    public int GetInt(string key) => _ints.GetValueOrDefault(key);
+    public int GetInt(string key)
+    {
+        _thread.Check("the store");
+        return _ints.GetValueOrDefault(key);
+    }
 
-    public float GetFloat(string key) => _floats.GetValueOrDefault(key);
+    public float GetFloat(string key)
+    {
+        _thread.Check("the store");
+        return _floats.GetValueOrDefault(key);
+    }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        _thread.Check("the store");
+        return _ints.ContainsKey(key) || _floats.ContainsKey(key);
+    }
 
     public void SetInt(string key, int value)
     {
@@ -127,6 +140,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
         foreach (var key in _ints.Keys.Concat(_floats.Keys))
         {
             MarkUnflushed(key);
@@ -141,6 +155,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
         if (_operationDepth > 0)
         {
             _flushAsked = true;
@@ -150,10 +165,15 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         Commit();
     }
 
-    public void BeginOperation() => _operationDepth++;
+    public void BeginOperation()
+    {
+        _thread.Check("the store");
+        _operationDepth++;
+    }
 
     public void EndOperation()
     {
+        _thread.Check("the store");
         if (_operationDepth == 0)
         {
             throw new InvalidOperationException("EndOperation without BeginOperation");
@@ -224,6 +244,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private void CheckWritable(string key)
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
         ArgumentNullException.ThrowIfNull(key);
         if (!SaveKeys.IsStorable(key))
         {

@@ -82,18 +82,6 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void A_bad_settings_file_stops_the_start_with_exit_2_naming_the_member()
-    {
-        var folder = GameProcess.TempFolder();
-        var settings = Path.Combine(folder, "settings.json");
-        File.WriteAllText(settings, """{ "promoCodes": ["A", "B"] }""");
-        var r = GameProcess.Run(["--headless", "--store", Path.Combine(folder, "save.json"), "--settings", settings, "--frames", "1"]);
-        Assert.Equal(2, r.ExitCode);
-        Assert.Equal("tavvo: settings: promoCodes must hold 4 texts", r.Error.Trim());
-        Assert.False(File.Exists(Path.Combine(folder, "save.json")));
-    }
-
-    [Fact]
     public void Write_icon_writes_the_drawn_icon_as_a_256_pixel_png_with_see_through_corners()
     {
         var path = Path.Combine(GameProcess.TempFolder(), "icon.png");
@@ -156,5 +144,17 @@ public sealed class CommandLineTests
         foreach (var option in new[] { "--store", "--culture", "--seed", "--settings", "--scene", "--frames", "--screenshot", "--script", "--headless" })
             Assert.Contains(option, r.Output);
         Assert.Contains("Exit codes", r.Output);
+    }
+
+    [Fact]
+    public void A_bad_settings_file_stops_the_start_with_exit_2_naming_the_member()
+    {
+        var folder = GameProcess.TempFolder();
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, """{ "promoCodes": ["A", "B"] }""");
+        var r = GameProcess.Run(["--headless", "--store", Path.Combine(folder, "save.json"), "--settings", settings, "--frames", "1"]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal("tavvo: settings: promoCodes must hold 4 texts", r.Error.Trim());
+        Assert.False(File.Exists(Path.Combine(folder, "save.json")));
     }
 }

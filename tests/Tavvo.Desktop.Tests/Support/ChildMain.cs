@@ -8,9 +8,12 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe), sheet0…sheet5,
-/// blank (a bare window, the yardstick), art (picture drawing times), redraw (when the hub draws afresh)
-/// or input (the hub reporting what the player's presses and drags did, see <see cref="InputWatch"/>).
+/// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
+/// paste (the hub, pasting into its promo field), sheet0…sheet5, few and crowd (20 sprites in view,
+/// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times), redraw
+/// (when the hub draws afresh), input (the hub reporting what the player's presses and drags did, see
+/// <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written; FRAMES is the
+/// number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -30,6 +33,7 @@ internal static class ChildMain
         if (mode == "art") return DrawingTimes();
         if (mode == "redraw") return RedrawProbe.Run();
         if (mode == "input") return InputWatch.Run(frames);
+        if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "blank")
         {
             using var blank = new BlankWindow(frames, meter);
@@ -48,8 +52,10 @@ internal static class ChildMain
         {
             ISceneBuilder scene = mode switch
             {
-                "hub" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "hub" or "paste" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
+                "few" => new CrowdScene(CrowdScene.InView),
+                "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
             using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
@@ -61,6 +67,7 @@ internal static class ChildMain
                 meter.FrameEnd(h.Pictures.Count == pictures);
                 pictures = h.Pictures.Count;
             };
+            if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {

@@ -36,6 +36,29 @@ internal sealed class PngImage
         return colours.Count;
     }
 
+    /// <summary>Distinct colours on a grid of every <paramref name="step"/>-th pixel inside <paramref name="box"/>.</summary>
+    public int CountColours(int step, Tavvo.Platform.RectF box)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = Math.Max(0, (int)box.Y); y < Math.Min(Height, box.Bottom); y += step)
+        for (var x = Math.Max(0, (int)box.X); x < Math.Min(Width, box.Right); x += step) colours.Add(this[x, y]);
+        return colours.Count;
+    }
+
+    /// <summary>The average colour inside <paramref name="box"/>, 0 to 255 a channel.</summary>
+    public (double R, double G, double B) Mean(Tavvo.Platform.RectF box)
+    {
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = Math.Max(0, (int)box.Y); y < Math.Min(Height, box.Bottom); y++)
+        for (var x = Math.Max(0, (int)box.X); x < Math.Min(Width, box.Right); x++)
+        {
+            var p = this[x, y];
+            (r, g, b, n) = (r + p.R, g + p.G, b + p.B, n + 1);
+        }
+        return (r / n, g / n, b / n);
+    }
+
     /// <summary>Pixels inside <paramref name="box"/> close to <paramref name="colour"/>: where a label of that colour is drawn.</summary>
     public int CountNear(Tavvo.Platform.RectF box, Tavvo.Platform.Rgba colour, int tolerance = 60)
     {

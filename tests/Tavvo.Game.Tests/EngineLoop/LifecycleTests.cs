@@ -94,9 +94,28 @@ public sealed class LifecycleTests
         h.Frames(3);
         Assert.Empty(journal);
 
+        // Waiting costs the frame nothing: the hub keeps its guard hidden for whole sessions.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(journal);
+
         guard!.Active = true;
         h.Frames(1);
         Assert.Equal(["guard.created", "guard.start"], journal.Take(2));
         Assert.Contains("guard.frame", journal);
+    }
+
+    [Fact]
+    public void A_component_added_at_run_time_to_an_object_in_the_scene_starts_before_its_first_frame()
+    {
+        var journal = new List<string>();
+        GameObject? host = null;
+        var h = TestScene.Harness(s => host = s.CreateObject("host")).Load(0);
+        h.Frames(1);
+        host!.Add(new Recorder("added", journal));
+        h.Frames(1);
+        Assert.Equal(["added.created", "added.start"], journal.Take(2));
+        Assert.Contains("added.frame", journal);
     }
 }

@@ -32,9 +32,12 @@ internal static class HubRun
         hub.Scene.Ui.Root.FindByName(name) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} named {name}");
 
     /// <summary>Presses and releases the pointer over a button's centre: proves it is bound and reachable.</summary>
-    public static void Click(this SceneHarness hub, string button)
+    public static void Click(this SceneHarness hub, string button) => hub.Tap(hub.Element<UiButton>(button));
+
+    /// <summary>Presses and releases the pointer over any element's centre (a field, or what covers a button).</summary>
+    public static void Tap(this SceneHarness hub, UiElement element)
     {
-        var at = UiLayout.CanvasRect(hub.Element<UiButton>(button)).Center;
+        var at = UiLayout.CanvasRect(element).Center;
         hub.Frames(1, new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = at });
         hub.Frames(1, new InputSnapshot { PointerReleased = true, PointerPosition = at });
     }

@@ -21,6 +21,10 @@ public sealed class LayoutTests
         { "card view", "ObzorCardPanel", false },
         { "first run", "StartOnePanel", false },
         { "apology", "ErrorSorry", false },
+        { "backgrounds", "PhonesPanel", true },
+        { "music", "MusicPanel", true },
+        { "promo", "promoPanel", true },
+        { "gifts", "GiftsPanel", true },
     };
 
     [Theory, MemberData(nameof(Screens))]
@@ -36,6 +40,10 @@ public sealed class LayoutTests
             case "shop": game.OnShopButton(); break;
             case "settings": game.OnNastrPanel(); break;
             case "card view": game.CollectionButton(); game.ExlusiveRas(0); break;
+            case "backgrounds": game.OnNastrPanel(); hub.Get<Tavvo.Features.Phons>().OnClickPhones(0); break;
+            case "music": game.OnNastrPanel(); hub.Get<Tavvo.Features.MisicChange>().OnClickMusicChangePanel(); break;
+            case "promo": game.OnNastrPanel(); hub.Click("PromoButton"); break;
+            case "gifts": hub.Click("GiftsButton"); break;
         }
         hub.Frames(1);
 

@@ -58,4 +58,12 @@ public sealed class LimitTests
         Assert.Equal(int.MaxValue, f.Pass.OtFreePass20Money);
         Assert.Equal(int.MaxValue, f.Store.GetInt("OtFreePass20Money"));
     }
+
+    [Fact]
+    public void A_gift_of_packs_stops_at_the_largest_stock()
+    {
+        var hub = HubRun.Returning(s => s.SetInt("epicpacks", int.MaxValue - 1));
+        hub.Get<Tavvo.Features.RewardForUpdate>().Present2(3);
+        Assert.Equal(int.MaxValue, hub.Store.GetInt("epicpacks"));
+    }
 }

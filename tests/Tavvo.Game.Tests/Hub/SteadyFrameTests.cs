@@ -8,12 +8,18 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
     [InlineData("pack page")]
     [InlineData("collection")]
     [InlineData("result")]
+    [InlineData("backgrounds")]
     public void A_steady_hub_frame_allocates_nothing(string screen)
     {
-        var hub = HubRun.Returning(s => HubRun.GiveEveryStock(s, 3));
+        var hub = HubRun.Returning(s =>
+        {
+            HubRun.GiveEveryStock(s, 3);
+            s.SetInt("PhonesI3", 1); // an owned background's price label is hidden every frame
+        });
         var game = hub.Game();
         if (screen == "collection") game.CollectionButton();
         if (screen == "result") game.OpenEpicBox();
+        if (screen == "backgrounds") hub.Get<Tavvo.Features.Phons>().OnClickPhones(0);
         hub.Frames(120);
 
         const int frames = 600;

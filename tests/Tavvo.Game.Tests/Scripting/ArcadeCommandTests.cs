@@ -128,6 +128,16 @@ public sealed class ArcadeCommandTests
     }
 
     [Fact]
+    public void Press_at_a_hub_buttons_place_presses_it_through_the_real_layout()
+    {
+        var h = Hub.HubRun.Returning();
+        var rect = UiLayout.CanvasRect(h.Scene.Ui.Root.FindByName("SettingsButton")!);
+        var at = $"{R(rect.X + rect.Width / 2)} {R(rect.Y + rect.Height / 2)}";
+        var lines = Run(h.Engine, $"print Game.NastrPanel\npress {at}\nframes 1\nprint Game.NastrPanel\npress {at}\nframes 1\nprint Game.NastrPanel");
+        Assert.Equal(["""{"Game.NastrPanel":{"active":false}}""", """{"Game.NastrPanel":{"active":true}}""", """{"Game.NastrPanel":{"active":false}}"""], lines);
+    }
+
+    [Fact]
     public void Place_moves_the_body_keeping_its_velocity_and_its_trigger_entry_begins_at_the_next_step()
     {
         var engine = NewEngine();

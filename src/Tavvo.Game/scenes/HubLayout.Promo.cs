@@ -1,0 +1,52 @@
+using Tavvo.Features;
+using Tavvo.Platform;
+
+namespace Tavvo.Scenes;
+
+internal static partial class HubLayout
+{
+    /// <summary>Long enough for any code a person would type; a longer configured code still fits.</summary>
+    private const int PromoLength = 24;
+
+    /// <summary>The promo code panel: the field with its length, the confirm button and the notice.</summary>
+    public static UiPanel PromoPanel(InterfaceRoot ui, Promocodes promo, InputLimit limit, IReadOnlyList<string> codes)
+    {
+        var panel = Panel(ui.Root, "promoPanel", Middle, Palette.Backdrop, active: false);
+        panel.OnBack = () => panel.Active = false;
+        var sheet = Sheet(panel, "PromoSheet", 1000);
+        Label(sheet, "PromoTitle", UiRect.Centered(460, 100, 820, 96), "Промокод", TitleSize, Palette.Text, bold: true);
+        Label(sheet, "PromoHint", UiRect.Centered(460, 180, 820, 56), "Введите код и нажмите «Получить»", 38, Palette.Muted);
+
+        promo.promoInput = sheet.Add(new UiInputField("promoInput", UiRect.Centered(460, 320, 760, 130))
+        {
+            Placeholder = "Ваш промокод", FontSize = 52, MaxLength = Math.Max(PromoLength, codes.Max(c => c.Length)),
+            Color = Palette.Text, TextColor = Palette.Night, CornerRadius = 28, Border = Palette.Edge,
+        });
+        limit.Field = promo.promoInput;
+        limit.Counter = Label(sheet, "PromoLength", UiRect.Centered(700, 415, 280, 44), "", 32, Palette.Muted, align: TextAlign.Right);
+        limit.Normal = Palette.Muted;
+        limit.Full = Palette.Action;
+
+        Button(sheet, "PromoOk", UiRect.Centered(460, 540, 760, 140), "ПОЛУЧИТЬ", promo.ok, Palette.Action);
+
+        var notice = promo.opoveshGO = Panel(sheet, "opoveshGO", UiRect.Centered(460, 710, 760, 120), Palette.Row, active: false, corner: 30);
+        notice.Border = Palette.Gold.WithAlpha(0.8f);
+        notice.BlocksPointer = false;
+        promo.opovesh = Label(notice, "opovesh", UiRect.Fill(20), "", 40, Palette.Gold, bold: true, wrap: true);
+
+        Button(sheet, "PromoClose", UiRect.Centered(460, 880, 620, 140), "ЗАКРЫТЬ", () => panel.Active = false, Palette.Calm);
+        return panel;
+    }
+
+    /// <summary>
+    /// The settings sheet's feature rows under the sound switch: backgrounds and music side by
+    /// side, the promo code below; the row under that is left for the links.
+    /// </summary>
+    public static void FeatureButtons(UiPanel settings, Phons phons, MisicChange music, UiPanel promo)
+    {
+        var sheet = (UiImage)settings.FindByName("NastrSheet")!;
+        Button(sheet, "OnClickPhones", UiRect.Centered(265, 650, 370, 120), "ФОНЫ", () => phons.OnClickPhones(0), Palette.Row);
+        Button(sheet, "OnClickMusicChangePanel", UiRect.Centered(655, 650, 370, 120), "МЕЛОДИЯ", music.OnClickMusicChangePanel, Palette.Row);
+        Button(sheet, "PromoButton", UiRect.Centered(460, 790, 760, 120), "ПРОМОКОД", () => promo.Active = true, Palette.Row);
+    }
+}
