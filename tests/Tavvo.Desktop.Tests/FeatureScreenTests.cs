@@ -19,6 +19,7 @@ public sealed class FeatureScreenTests(ITestOutputHelper output)
     private static string Script => $"""
         store clear
         store int started1 1
+        store int ds1 1
         store float money 12000
         store int Get80 2
         scene 0

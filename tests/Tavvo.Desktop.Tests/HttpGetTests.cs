@@ -6,6 +6,8 @@ using Tavvo.Platform;
 namespace Tavvo.Desktop.Tests;
 
 /// <summary>The one HTTP GET of the game against a real server on loopback: its answer and each way it fails.</summary>
+// Its port is probed, then bound: the loopback servers of other tests must not start in between.
+[Collection("Loopback")]
 public sealed class HttpGetTests
 {
     [Fact]

@@ -13,12 +13,15 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class HubScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(WindowTests.ShotFolder, "hub")).FullName;
+    private static readonly string Folder = ScreenRun.Folder("hub");
 
     private static readonly string Script = $"""
         store clear
         scene 0
         call Game.StartButton
+        frames 20
+        screenshot {Shot("invitation")}
+        call Vk.dsq 1
         frames 20
         screenshot {Shot("packs")}
         call Game.CollectionButton
@@ -67,6 +70,16 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         call TavvoPass.AllPass20
         frames 20
         screenshot {Shot("pass-top")}
+        call TavvoPass.CloseTavvoPass
+        call Game.OnNastrPanel
+        frames 20
+        screenshot {Shot("settings")}
+        call Game.OnNastrPanel
+        set AntiClicker.clicker 149
+        rng int 7
+        call AntiClicker.clickerplus
+        frames 20
+        screenshot {Shot("click-guard")}
         """;
 
     /// <summary>Screen, the label that must be drawn on it, and that label's colour as the hub gives it.</summary>
@@ -80,30 +93,20 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         { "pass-fresh", "Pass.Title" },
         { "collection-partial", "CollectionTotal" },
         { "pass-top", "Pass.Title" },
+        { "invitation", "dsPanel.Title" },
+        { "settings", "VkOpeny.Text" },
+        { "click-guard", "chislaText" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
-    {
-        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
-        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
-        return GameProcess.Run(["--store", save, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
-    });
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
 
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     public void Each_hub_screen_is_drawn_with_its_main_text(string screen, string label)
     {
         Display.Require();
-        var run = Drawn.Value;
-        Assert.True(run.ExitCode == 0, run.Error);
-        var png = PngImage.Read(Shot(screen));
-        Assert.Equal((1080, 1920), (png.Width, png.Height));
-        Assert.True(png.CountColours(7) > 300, $"{screen} looks blank");
-
         var (box, colour) = Placed(screen, label);
-        var near = png.CountNear(box, colour);
-        output.WriteLine($"{screen}: {near} pixels of {label}'s colour {colour} in {box}");
-        Assert.True(near > 400, $"{screen}: {label} is not drawn ({near} pixels of its colour)");
+        ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, box, colour);
     }
 
     [SkippableFact]

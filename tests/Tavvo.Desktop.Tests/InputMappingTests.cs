@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Input;
+using Tavvo.Platform;
 
 namespace Tavvo.Desktop.Tests;
 
@@ -130,5 +131,25 @@ public sealed class InputMappingTests
         Assert.Equal("Промо-1", sampler.Sample(Mouse(0, 0), paste, vp, true, true, 1 / 60f).TypedText);
         Assert.Equal("", sampler.Sample(Mouse(0, 0), paste, vp, true, true, 1 / 60f).TypedText); // held: once
         Assert.Equal("", sampler.Sample(Mouse(0, 0), new KeyboardState(Keys.V), vp, true, true, 1 / 60f).TypedText);
+    }
+
+    [Fact]
+    public void Space_and_Up_press_once_per_stroke_but_not_into_a_field_and_losing_focus_is_told_once()
+    {
+        var sampler = new InputSampler();
+        var vp = CanvasViewport.Fit(540, 960);
+        InputSnapshot Keys(bool active = true, bool field = false, params Keys[] down) =>
+            sampler.Sample(Mouse(0, 0), new KeyboardState(down), vp, active, field, 1 / 60f);
+
+        Assert.True(Keys(down: Microsoft.Xna.Framework.Input.Keys.Space).ActionPressed);
+        Assert.False(Keys(down: Microsoft.Xna.Framework.Input.Keys.Space).ActionPressed); // held
+        Assert.False(Keys().ActionPressed);
+        Assert.True(Keys(down: Microsoft.Xna.Framework.Input.Keys.Up).PrimaryPressed);
+        Keys();
+        Assert.False(Keys(field: true, down: Microsoft.Xna.Framework.Input.Keys.Space).ActionPressed);
+
+        Assert.True(Keys(active: false).FocusLost);
+        Assert.False(Keys(active: false).FocusLost);
+        Assert.False(Keys().FocusLost);
     }
 }

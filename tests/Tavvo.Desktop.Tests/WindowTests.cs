@@ -55,12 +55,14 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.True(png.CountNear(half, DemoScene.TitleColor) > 300, "the title's colour is missing where the title is");
     }
 
-    [SkippableFact]
-    public void A_steady_frame_allocates_nothing_and_a_moving_world_is_drawn_every_frame()
+    [SkippableTheory]
+    [InlineData("demo", 240)]
+    [InlineData("flight", 140)] // a live bird run before its first pipe comes at frame 144
+    public void A_steady_frame_allocates_nothing_and_a_moving_world_is_drawn_every_frame(string scene, int frames)
     {
         Display.Require();
-        var run = Run("demo", 240);
-        output.WriteLine($"update+draw median {run.Values["frameMedianMs"]} ms");
+        var run = Run(scene, frames);
+        output.WriteLine($"{scene}: update+draw median {run.Values["frameMedianMs"]} ms, at most {run.Values["maxBytesPerFrame"]} bytes a frame");
         Assert.Equal(0, run.Number("maxBytesPerFrame"));
         Assert.Equal(run.Number("framesDrawn"), run.Number("framesRedrawn"));
         Assert.DoesNotContain(run.Log, l => l.Contains("icon", StringComparison.Ordinal));

@@ -52,6 +52,11 @@ internal static class IconArt
         "Icon.Lock" => RoundRect(28, 56, 72, 56, 12).Minus(Circle(64, 78, 8)).Minus(RoundRect(60, 80, 8, 18, 3))
             .Or(Arc(64, 56, 22, -MathF.PI, 0, 11)),
         "Icon.Check" => Line(28, 66, 54, 92, 16).Or(Line(54, 92, 102, 38, 16)),
+        // The settings panel's link row: the authors, their community chat, a video.
+        "Icon.Authors" => Circle(64, 42, 22).Or(RoundRect(24, 72, 80, 44, 22).Minus(RoundRect(0, 112, 128, 16, 0))),
+        "Icon.Community" => RoundRect(14, 22, 72, 50, 16).Or(Polygon(new(26, 64), new(44, 64), new(24, 86)))
+            .Or(RoundRect(46, 52, 68, 46, 15).Or(Polygon(new(100, 90), new(84, 90), new(104, 110))).Minus(Inflate(RoundRect(14, 22, 72, 50, 16), 6))),
+        "Icon.Video" => RoundRect(14, 28, 100, 72, 18).Minus(Inflate(Polygon(new(52, 46), new(84, 64), new(52, 82)), 2)),
         "ZvukOn" => Speaker().Or(Arc(60, 64, 24, -0.8f, 0.8f, 8)).Or(Arc(60, 64, 42, -0.85f, 0.85f, 8)),
         "ZvukOff" => Speaker().Or(Line(80, 48, 108, 80, 9)).Or(Line(108, 48, 80, 80, 9)),
         _ => null,

@@ -12,7 +12,8 @@ internal static class PictureArt
         for (var i = 0; i < 8; i++) yield return $"Phon{i}.Preview";
         foreach (var n in new[] { "Icon.Collection", "Icon.Shop", "Icon.Settings", "Icon.Pass", "Icon.Games", "Icon.Gift",
                      "Icon.Music", "Icon.Close", "Icon.Coin", "Icon.Back", "Icon.Pause", "Icon.Play", "Icon.Restart",
-                     "Icon.Star", "Icon.Lock", "Icon.Check", "ZvukOn", "ZvukOff", "Tick", "ProgressBar", "Glow" })
+                     "Icon.Star", "Icon.Lock", "Icon.Check", "Icon.Authors", "Icon.Community", "Icon.Video",
+                     "ZvukOn", "ZvukOff", "Tick", "ProgressBar", "Glow" })
             yield return n;
         foreach (var n in new[] { "CommonBox", "EpicBox", "MiphicBox", "LegendBox", "ArcaneBox", "SecretBox", "LostBox" })
             yield return n;
@@ -23,6 +24,8 @@ internal static class PictureArt
         foreach (var n in new[] { "Bird", "Pipe", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney",
                      "Runner", "Obstacle", "Ground", "Coin" })
             yield return n;
+        foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil" })
+            yield return n;
     }
 
     /// <summary>
@@ -31,7 +34,7 @@ internal static class PictureArt
     /// drawn when first wanted, so memory holds only what the player has seen.
     /// </summary>
     public static bool DrawAhead(string name) =>
-        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) &&
+        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) && !ArcadeArt.Knows(name) &&
         (!BackgroundArt.TryIndex(name, out var index, out var preview) || (index == 0 && !preview));
 
     /// <summary>
@@ -50,7 +53,7 @@ internal static class PictureArt
     public static bool Knows(string name) =>
         name.EndsWith(FullSuffix, StringComparison.Ordinal) ? Knows(name[..^FullSuffix.Length]) :
         CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _, out _) || IconArt.Knows(name) ||
-        BoxArt.Knows(name) || SpriteArt.Knows(name) || name is "CardLocked" or "CardBack";
+        BoxArt.Knows(name) || SpriteArt.Knows(name) || ArcadeArt.Knows(name) || name is "CardLocked" or "CardBack";
 
     public static ArtImage Draw(string name)
     {
@@ -62,6 +65,7 @@ internal static class PictureArt
         if (IconArt.Knows(name)) return IconArt.Draw(name);
         if (BoxArt.Knows(name)) return BoxArt.Draw(name);
         if (SpriteArt.Knows(name)) return SpriteArt.Draw(name);
+        if (ArcadeArt.Knows(name)) return ArcadeArt.Draw(name);
         return name switch
         {
             "CardLocked" => CardArt.Locked(),

@@ -11,7 +11,7 @@ internal static class SpriteArt
 
     public static ArtImage Draw(string name) => name switch
     {
-        "Bird" => Bird(),
+        "Bird" => ArcadeArt.Bird(wingsDown: false),
         "Pipe" => Pipe(),
         "Doodle" => Doodle(),
         "Platform" => Platform(Palette.Hex(0x7EE07A), Palette.Hex(0x2F9A48), null),
@@ -25,26 +25,6 @@ internal static class SpriteArt
     };
 
     private static ArtImage Done(PixelCanvas c) => new(c.Width, c.Height, c.ToBytes(), []);
-
-    private static ArtImage Bird()
-    {
-        var c = new PixelCanvas(128, 128);
-        var body = Ellipse(62, 68, 44, 38);
-        c.Fill(body, Paint.Linear(30, 30, 90, 110, Palette.Hex(0xFFE36B), Palette.Hex(0xF5A623)));
-        c.Fill(body.And(Ellipse(66, 92, 30, 16)), Palette.Hex(0xFFF4C0));
-        c.Stroke(body, 3, Palette.Hex(0x8A5A0C));
-        var wing = Ellipse(44, 72, 22, 14);
-        c.Fill(wing, Palette.Hex(0xFFF0A8));
-        c.Stroke(wing, 2.5f, Palette.Hex(0x8A5A0C));
-        c.Fill(Circle(82, 52, 14), Palette.White);
-        c.Stroke(Circle(82, 52, 14), 2.5f, Palette.Hex(0x8A5A0C));
-        c.Fill(Circle(86, 53, 6), Palette.Hex(0x1A1A2E));
-        c.Fill(Circle(88, 50, 2), Palette.White);
-        var beak = Inflate(Polygon(new(96, 66), new(122, 72), new(96, 82)), 2);
-        c.Fill(beak, Palette.Hex(0xFF7A3D));
-        c.Stroke(beak, 2, Palette.Hex(0x8A3A0C));
-        return Done(c);
-    }
 
     private static ArtImage Pipe()
     {

@@ -19,6 +19,8 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
     private Vector2? _eventPosition;
     private bool _escWasDown;
     private bool _pasteWasDown;
+    private bool _actionWasDown;
+    private bool _wasActive;
     private int _lastWheel;
     private bool _wheelKnown;
 
@@ -67,6 +69,13 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         var direction = (right ? 1 : 0) - (left ? 1 : 0);
         var tilt = _tilt.Step(windowActive ? direction : 0, seconds);
 
+        // Space and Up are the one-button games' press; typing a space into a field is not one.
+        var actionDown = windowActive && !fieldFocused && (keys.IsKeyDown(Keys.Space) || keys.IsKeyDown(Keys.Up));
+        var action = actionDown && !_actionWasDown;
+        _actionWasDown = actionDown;
+        var focusLost = _wasActive && !windowActive;
+        _wasActive = windowActive;
+
         var escDown = keys.IsKeyDown(Keys.Escape);
         var escPressed = escDown && !_escWasDown;
         _escWasDown = escDown;
@@ -91,7 +100,7 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         _pasteWasDown = pasteDown;
 
         var position = viewport.ToCanvas(pointer);
-        var next = new Frame(pressed, released, down, position, scroll, tilt, typed, back);
+        var next = new Frame(pressed, released, down, position, scroll, tilt, typed, back, action, focusLost);
         if (next.Matches(_last)) return _last;
         _last = next.ToSnapshot();
         return _last;
@@ -125,12 +134,12 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
     }
 
     private readonly record struct Frame(bool Pressed, bool Released, bool Down, Vector2 Position, float Scroll,
-        float Tilt, string Typed, bool Back)
+        float Tilt, string Typed, bool Back, bool Action, bool FocusLost)
     {
         public bool Matches(InputSnapshot s) =>
             s.PointerPressed == Pressed && s.PointerReleased == Released && s.PointerDown == Down &&
             s.PointerPosition == Position && s.Scroll == Scroll && s.Tilt.X == Tilt && s.Tilt.Y == 0 && s.Tilt.Z == 0 &&
-            s.TypedText.Length == 0 && Typed.Length == 0 && s.Back == Back;
+            s.TypedText.Length == 0 && Typed.Length == 0 && s.Back == Back && s.ActionPressed == Action && s.FocusLost == FocusLost;
 
         public InputSnapshot ToSnapshot() => new()
         {
@@ -142,6 +151,8 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
             Tilt = new Vector3(Tilt, 0, 0),
             TypedText = Typed,
             Back = Back,
+            ActionPressed = Action,
+            FocusLost = FocusLost,
         };
     }
 }

@@ -5,7 +5,7 @@ using Tavvo.Platform;
 namespace Tavvo.Scenes;
 
 /// <summary>
-/// A mini-game scene before its game is built: a ball drops onto a floor through a trigger
+/// The platform jumper's scene before its game is built: a ball drops onto a floor through a trigger
 /// band, and a button leads back to the hub.
 /// </summary>
 public sealed class ArcadeStandInScene(int id) : ISceneBuilder

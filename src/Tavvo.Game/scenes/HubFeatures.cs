@@ -17,7 +17,7 @@ internal sealed class HubFeatures
     /// <summary>The bottom bar's gift button: opens the gifts panel, or closes it when open.</summary>
     public void ToggleGifts() => GiftsPanel.Active = !GiftsPanel.Active;
 
-    public static HubFeatures Build(Scene scene, Game game, HubView view, GameSettings settings)
+    public static HubFeatures Build(Scene scene, Game game, HubView view, GameSettings settings, Vk vk)
     {
         var ui = scene.Ui;
         var numbers = scene.Services.Numbers;
@@ -34,7 +34,7 @@ internal sealed class HubFeatures
 
         var promo = scene.CreateObject("Promocodes").Add(new Promocodes { game = game, Promocods = [.. settings.PromoCodes] });
         var limit = scene.CreateObject("PromoLimit").Add(new InputLimit());
-        view.PromoPanel = HubLayout.PromoPanel(ui, promo, limit, settings.PromoCodes);
+        view.PromoPanel = HubLayout.PromoPanel(ui, promo, limit, settings.PromoCodes, vk);
 
         var gifts = scene.CreateObject("RewardForUpdate").Add(new RewardForUpdate
         {
@@ -42,7 +42,7 @@ internal sealed class HubFeatures
         });
         var giftsPanel = HubLayout.GiftsPanel(ui, gifts, settings.Gifts, numbers);
 
-        HubLayout.FeatureButtons(game.NastrPanel, phons, music, view.PromoPanel);
+        HubLayout.FeatureButtons(game.NastrPanel, phons, music, vk);
 
         foreach (var component in new Component[] { phons, backgroundMark, music, trackMark, promo, limit, gifts })
             SetUpCheck.Assigned(component);

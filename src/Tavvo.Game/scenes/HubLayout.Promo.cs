@@ -8,11 +8,14 @@ internal static partial class HubLayout
     /// <summary>Long enough for any code a person would type; a longer configured code still fits.</summary>
     private const int PromoLength = 24;
 
-    /// <summary>The promo code panel: the field with its length, the confirm button and the notice.</summary>
-    public static UiPanel PromoPanel(InterfaceRoot ui, Promocodes promo, InputLimit limit, IReadOnlyList<string> codes)
+    /// <summary>
+    /// The promo code panel: the field with its length, the confirm button and the notice. It is
+    /// <c>Vk.promoPanel</c>: shown by <c>dsq(2)</c>, hidden by <c>dsq(3)</c>.
+    /// </summary>
+    public static UiPanel PromoPanel(InterfaceRoot ui, Promocodes promo, InputLimit limit, IReadOnlyList<string> codes, Vk vk)
     {
         var panel = Panel(ui.Root, "promoPanel", Middle, Palette.Backdrop, active: false);
-        panel.OnBack = () => panel.Active = false;
+        panel.OnBack = () => vk.dsq(3);
         var sheet = Sheet(panel, "PromoSheet", 1000);
         Label(sheet, "PromoTitle", UiRect.Centered(460, 100, 820, 96), "Промокод", TitleSize, Palette.Text, bold: true);
         Label(sheet, "PromoHint", UiRect.Centered(460, 180, 820, 56), "Введите код и нажмите «Получить»", 38, Palette.Muted);
@@ -34,7 +37,7 @@ internal static partial class HubLayout
         notice.BlocksPointer = false;
         promo.opovesh = Label(notice, "opovesh", UiRect.Fill(20), "", 40, Palette.Gold, bold: true, wrap: true);
 
-        Button(sheet, "PromoClose", UiRect.Centered(460, 880, 620, 140), "ЗАКРЫТЬ", () => panel.Active = false, Palette.Calm);
+        Button(sheet, "PromoClose", UiRect.Centered(460, 880, 620, 140), "ЗАКРЫТЬ", () => vk.dsq(3), Palette.Calm);
         return panel;
     }
 
@@ -42,11 +45,11 @@ internal static partial class HubLayout
     /// The settings sheet's feature rows under the sound switch: backgrounds and music side by
     /// side, the promo code below; the row under that is left for the links.
     /// </summary>
-    public static void FeatureButtons(UiPanel settings, Phons phons, MisicChange music, UiPanel promo)
+    public static void FeatureButtons(UiPanel settings, Phons phons, MisicChange music, Vk vk)
     {
         var sheet = (UiImage)settings.FindByName("NastrSheet")!;
         Button(sheet, "OnClickPhones", UiRect.Centered(265, 650, 370, 120), "ФОНЫ", () => phons.OnClickPhones(0), Palette.Row);
         Button(sheet, "OnClickMusicChangePanel", UiRect.Centered(655, 650, 370, 120), "МЕЛОДИЯ", music.OnClickMusicChangePanel, Palette.Row);
-        Button(sheet, "PromoButton", UiRect.Centered(460, 790, 760, 120), "ПРОМОКОД", () => promo.Active = true, Palette.Row);
+        Button(sheet, "PromoButton", UiRect.Centered(460, 790, 760, 120), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
     }
 }

@@ -20,14 +20,14 @@ internal static partial class HubLayout
     /// <summary>The area between the two bars.</summary>
     private static UiRect Middle => UiRect.TopStrip(TopBarHeight, MiddleHeight);
 
-    private static UiPanel Panel(UiElement parent, string name, UiRect rect, Rgba color, bool active, float corner = 0)
+    internal static UiPanel Panel(UiElement parent, string name, UiRect rect, Rgba color, bool active, float corner = 0)
     {
         var panel = parent.Add(new UiPanel(name, rect) { Color = color, CornerRadius = corner });
         panel.Active = active;
         return panel;
     }
 
-    private static UiLabel Label(UiElement parent, string name, UiRect rect, string text, float size, Rgba color,
+    internal static UiLabel Label(UiElement parent, string name, UiRect rect, string text, float size, Rgba color,
         bool bold = false, TextAlign align = TextAlign.Center, bool wrap = false) =>
         parent.Add(new UiLabel(name, rect)
         {
@@ -35,10 +35,10 @@ internal static partial class HubLayout
         });
 
     /// <summary>A picture that lets clicks through to what lies under it.</summary>
-    private static UiImage Picture(UiElement parent, string name, UiRect rect, string picture) =>
+    internal static UiImage Picture(UiElement parent, string name, UiRect rect, string picture) =>
         parent.Add(new UiImage(name, rect) { Picture = new Picture(picture), BlocksPointer = false });
 
-    private static UiButton Button(UiElement parent, string name, UiRect rect, string caption, Action onPress, Rgba fill)
+    internal static UiButton Button(UiElement parent, string name, UiRect rect, string caption, Action onPress, Rgba fill)
     {
         var button = parent.Add(new UiButton(name, rect, onPress) { Color = fill });
         Label(button, name + ".Text", UiRect.Fill(), caption, 52, Palette.Text, bold: true);

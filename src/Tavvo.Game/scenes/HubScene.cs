@@ -1,4 +1,5 @@
 using Tavvo.Core;
+using Tavvo.Minigames;
 using Tavvo.Pass;
 using Tavvo.Platform;
 
@@ -18,6 +19,10 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var game = scene.CreateObject("Game").Add(new Game());
         var pass = scene.CreateObject("TavvoPass").Add(new TavvoPass());
         var boxes = scene.CreateObject("BoxAnimation").Add(new BoxAnimation());
+        var mini = scene.CreateObject("MiniGames").Add(new MiniGames
+        {
+            money = game, winMusic = scene.CreateSound(ArcadeSounds.Win), loseMusic = scene.CreateSound(ArcadeSounds.Lose),
+        });
         Sounds(scene, game);
         Content(game);
 
@@ -31,12 +36,14 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
         HubLayout.Settings(ui, game);
-        var features = HubFeatures.Build(scene, game, view, Settings);
+        var vk = HubLayout.VkComponent(scene, Settings.Links);
+        var features = HubFeatures.Build(scene, game, view, Settings, vk);
         HubLayout.BottomBar(ui,
         [
             new("CollectionButton", "Icon.Collection", "Коллекция", game.CollectionButton),
             new("ShopButton", "Icon.Shop", "Магазин", game.OnShopButton),
             new("PassButton", "Icon.Pass", "Пасс", pass.OnClickTavvoPassButton),
+            new("MiniGamesButton", "Icon.Games", "Мини-игры", mini.OnClickMinigames),
             new("GiftsButton", "Icon.Gift", "Подарки", features.ToggleGifts),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
@@ -46,9 +53,15 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
+        HubLayout.MiniGames(scene, mini);
         HubLayout.CardView(ui, game);
+        HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
+        HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        HubTimeAndScreen.SafeAreaFit(scene);
+        // Last, so the click guard lies over every panel of the hub.
+        HubLayout.Guard(scene, view);
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {
@@ -64,6 +77,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         SetUpCheck.Assigned(tabs);
         SetUpCheck.Assigned(pass);
         SetUpCheck.Assigned(boxes);
+        SetUpCheck.Assigned(mini);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)

@@ -19,6 +19,9 @@ internal static class Palette
     public static readonly Rgba Row = Rgba.FromHex("#252E6E");
     public static readonly Rgba Edge = Rgba.FromHex("#3D4AA8");
     public static readonly Rgba Backdrop = Rgba.FromHex("#060923D9");
+
+    // The click guard dims the hub further than a notice does: nothing under it is in play.
+    public static readonly Rgba Guard = Rgba.FromHex("#060923F0");
     public static readonly Rgba Text = Rgba.FromHex("#F3F5FF");
     public static readonly Rgba Muted = Rgba.FromHex("#AEB6E4");
     public static readonly Rgba Gold = Rgba.FromHex("#FFD45A");

@@ -82,8 +82,10 @@ public sealed class InterfaceRoot
         if (!element.Active) return;
         if (element.CatchesPointer && clip.Contains(point) && rect.Contains(point)) hit = element;
         var childClip = element is UiScrollArea ? clip.Intersect(rect) : clip;
-        foreach (var child in element.Children)
-            Visit(child, UiLayout.ChildRect(element, rect, child), childClip, point, ref hit);
+        // Indexed, not foreach: enumerating the read-only list boxes an enumerator on every press.
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], UiLayout.ChildRect(element, rect, children[i]), childClip, point, ref hit);
     }
 
     private void PointerDown(Vector2 at)

@@ -105,19 +105,26 @@ public sealed class PhysicsWorld
         }
     }
 
+    // The deferred changes are made in methods of their own: a lambda in these methods would
+    // allocate its closure on every call, locked or not, and moving bodies is per-frame work.
     internal void Move(PhysicsBody body, Vector2 position)
     {
-        if (_world.IsLocked) _afterStep.Add(() => body.Native.Position = PhysicsBody.ToAether(position));
+        if (_world.IsLocked) MoveAfterStep(body, position);
         // Aether looks for new contacts on every move; a body already in place needs none.
         else if (PhysicsBody.ToNumerics(body.Native.Position) != position) body.Native.Position = PhysicsBody.ToAether(position);
     }
 
+    private void MoveAfterStep(PhysicsBody body, Vector2 position) =>
+        _afterStep.Add(() => body.Native.Position = PhysicsBody.ToAether(position));
+
     internal void SetEnabled(PhysicsBody body, bool enabled)
     {
         if (body.Native.Enabled == enabled) return;
-        if (_world.IsLocked) _afterStep.Add(() => body.Native.Enabled = enabled);
+        if (_world.IsLocked) EnableAfterStep(body, enabled);
         else body.Native.Enabled = enabled;
     }
+
+    private void EnableAfterStep(PhysicsBody body, bool enabled) => _afterStep.Add(() => body.Native.Enabled = enabled);
 
     internal void Remove(GameObject owner)
     {

@@ -29,4 +29,13 @@ public sealed record InputSnapshot
 
     /// <summary>The back key (Esc) was pressed this frame.</summary>
     public bool Back { get; init; }
+
+    /// <summary>The keyboard's action key (Space or Up) went down this frame.</summary>
+    public bool ActionPressed { get; init; }
+
+    /// <summary>The primary press of a one-button game: the pointer or the action key went down this frame.</summary>
+    public bool PrimaryPressed => PointerPressed || ActionPressed;
+
+    /// <summary>The window lost the player's focus this frame.</summary>
+    public bool FocusLost { get; init; }
 }

@@ -49,17 +49,19 @@ public sealed class PendingHttpGet(IHttpGet inner) : IHttpGet
         }
     }
 
-    // The task the game sees ends only after the count went down, so "none pending" means every reply is in.
-    private async Task<HttpGetResult> Track(Task<HttpGetResult> request)
+    // The task the game sees is complete before the count goes down, so "none pending" means every
+    // reply is in: a routine polling IsCompleted in the next frame is sure to see it.
+    private Task<HttpGetResult> Track(Task<HttpGetResult> request)
     {
-        try
+        var seen = new TaskCompletionSource<HttpGetResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        request.ContinueWith(done =>
         {
-            return await request.ConfigureAwait(false);
-        }
-        finally
-        {
+            if (done.IsCanceled) seen.SetCanceled();
+            else if (done.Exception is { } e) seen.SetException(e.InnerExceptions);
+            else seen.SetResult(done.Result);
             Done();
-        }
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return seen.Task;
     }
 
     private void Done()

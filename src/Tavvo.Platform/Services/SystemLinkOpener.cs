@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Tavvo.Platform;
 
 /// <summary>Hands a checked web link to the system's opener as a single argument, never through a shell.</summary>
-public sealed class SystemLinkOpener(GameLog log) : ILinkOpener
+/// <param name="program">The opener to start instead of the system's (tests record what it receives).</param>
+public sealed class SystemLinkOpener(GameLog log, string? program = null) : ILinkOpener
 {
     private readonly List<string> _opened = [];
 
@@ -13,7 +14,7 @@ public sealed class SystemLinkOpener(GameLog log) : ILinkOpener
     {
         if (!LinkRules.TryParseWebLink(url, out var uri)) return false;
         _opened.Add(uri.AbsoluteUri);
-        var start = new ProcessStartInfo { FileName = OpenerProgram(), UseShellExecute = false };
+        var start = new ProcessStartInfo { FileName = program ?? OpenerProgram(), UseShellExecute = false };
         start.ArgumentList.Add(uri.AbsoluteUri);
         try
         {

@@ -17,6 +17,7 @@ public sealed class FeatureSettingsTests
         var script = $"""
             store clear
             store int started1 1
+            store int ds1 1
             scene 0
             print Promocodes.Promocods
             type Promocodes.promoInput "{firstCode}"

@@ -9,7 +9,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
-/// paste (the hub, pasting into its promo field), sheet0…sheet5, few and crowd (20 sprites in view,
+/// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few and crowd (20 sprites in view,
 /// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times), redraw
 /// (when the hub draws afresh), input (the hub reporting what the player's presses and drags did, see
 /// <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written; FRAMES is the
@@ -53,6 +53,7 @@ internal static class ChildMain
             ISceneBuilder scene = mode switch
             {
                 "hub" or "paste" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
@@ -68,6 +69,7 @@ internal static class ChildMain
                 pictures = h.Pictures.Count;
             };
             if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
+            if (mode == "flight") host.FrameInputFilter = Hover(host);
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {
@@ -101,6 +103,13 @@ internal static class ChildMain
                 Console.WriteLine("status" + line.Replace(":", "=", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal));
         foreach (var line in log) Console.WriteLine($"log={line}");
         return 0;
+    }
+
+    /// <summary>Flaps every 40 frames, about what holds the bird's height, so the run stays live.</summary>
+    private static Func<InputSnapshot, InputSnapshot> Hover(WindowHost host)
+    {
+        var flap = new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = new(540, 960) };
+        return input => host.FramesRun % 40 == 25 ? flap : input;
     }
 
     private static int DrawingTimes()

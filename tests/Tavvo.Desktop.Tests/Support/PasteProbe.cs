@@ -27,10 +27,10 @@ internal static unsafe class PasteProbe
                             ((delegate* unmanaged[Cdecl]<byte*, int>)set)(text);
                     ui.Root.FindByName("promoPanel")!.Active = true;
                     ui.Focus(field);
-                    Keys("keydown");
+                    Keys("keydown", "ctrl+v");
                     break;
                 case 60:
-                    Keys("keyup");
+                    Keys("keyup", "v", "ctrl");
                     break;
                 case 100:
                     report(field.Text);
@@ -40,7 +40,8 @@ internal static unsafe class PasteProbe
     }
 
     // Held across frames, so the window sees the keys down; not waited for, so frames go on meanwhile.
-    private static void Keys(string action) =>
+    // V is let go before Ctrl: a key repeat of V landing after Ctrl's release would type a "v".
+    private static void Keys(string action, params string[] keys) =>
         Process.Start("xdotool", ["search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "",
-            "windowfocus", "--sync", action, "ctrl+v"])?.Dispose();
+            "windowfocus", "--sync", action, .. keys])?.Dispose();
 }

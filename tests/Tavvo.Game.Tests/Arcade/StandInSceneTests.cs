@@ -5,13 +5,11 @@ using Tavvo.Scenes;
 
 namespace Tavvo.Game.Tests.Arcade;
 
-/// <summary>The mini-game scenes before their games exist: physics end to end, and the way back.</summary>
+/// <summary>The platform jumper's scene before its game exists: physics end to end, and the way back.</summary>
 public sealed class StandInSceneTests
 {
     [Theory]
     [InlineData(SceneIds.Jumper)]
-    [InlineData(SceneIds.Flight)]
-    [InlineData(SceneIds.Runner)]
     public void The_ball_lands_once_and_both_the_button_and_esc_lead_back_to_the_hub(int id)
     {
         var h = new SceneHarness(SceneCatalog.Default.Builder).Load(id);

@@ -17,12 +17,13 @@ internal static class HubRun
         return new SceneHarness(SceneCatalog.Default.Builder, store, seed, culture).Load(SceneIds.Hub);
     }
 
-    /// <summary>A store with the first-run panel already dismissed and this season's pass reset done.</summary>
+    /// <summary>A store with the first-run panel and the community invitation already seen, and this season's pass reset done.</summary>
     public static SceneHarness Returning(Action<IPreferenceStore>? stored = null, CultureInfo? culture = null, int seed = 12345) =>
         Start(s =>
         {
             s.SetInt("started1", 1);
             s.SetInt("versionTavvoPass17", 1);
+            s.SetInt("ds1", 1);
             stored?.Invoke(s);
         }, culture, seed);
 

@@ -1,3 +1,4 @@
+using Tavvo.Features;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Hub;
@@ -18,6 +19,7 @@ public sealed class LayoutTests
         { "collection", "CollectionPanel", true },
         { "shop", "ShopPanel", true },
         { "settings", "NastrPanel", true },
+        { "invitation", "dsPanel", false },
         { "card view", "ObzorCardPanel", false },
         { "first run", "StartOnePanel", false },
         { "apology", "ErrorSorry", false },
@@ -39,6 +41,7 @@ public sealed class LayoutTests
             case "collection": game.CollectionButton(); break;
             case "shop": game.OnShopButton(); break;
             case "settings": game.OnNastrPanel(); break;
+            case "invitation": hub.Get<Vk>().dsPanel.Active = true; break;
             case "card view": game.CollectionButton(); game.ExlusiveRas(0); break;
             case "backgrounds": game.OnNastrPanel(); hub.Get<Tavvo.Features.Phons>().OnClickPhones(0); break;
             case "music": game.OnNastrPanel(); hub.Get<Tavvo.Features.MisicChange>().OnClickMusicChangePanel(); break;

@@ -9,6 +9,7 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
     [InlineData("collection")]
     [InlineData("result")]
     [InlineData("backgrounds")]
+    [InlineData("click guard")]
     public void A_steady_hub_frame_allocates_nothing(string screen)
     {
         var hub = HubRun.Returning(s =>
@@ -20,6 +21,13 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
         if (screen == "collection") game.CollectionButton();
         if (screen == "result") game.OpenEpicBox();
         if (screen == "backgrounds") hub.Get<Tavvo.Features.Phons>().OnClickPhones(0);
+        if (screen == "click guard")
+        {
+            var guard = hub.Get<Tavvo.Features.AntiClicker>();
+            guard.clicker = Tavvo.Features.AntiClicker.Limit;
+            guard.clickerplus();
+            guard.chisla.Text = "0";
+        }
         hub.Frames(120);
 
         const int frames = 600;

@@ -1,0 +1,17 @@
+using Tavvo.Platform;
+
+namespace Tavvo.Minigames;
+
+/// <summary>The bird game's pause, resume, restart and exit buttons.</summary>
+public sealed class DiePanel : Component
+{
+    public UiPanel PausePanel = null!;
+
+    public void Pause() => ArcadeButtons.Pause(Time, PausePanel);
+
+    public void Back() => ArcadeButtons.Back(Time, PausePanel);
+
+    public void Restart() => ArcadeButtons.Load(Time, Scene, SceneIds.Flight);
+
+    public void MainMenu() => ArcadeButtons.Load(Time, Scene, SceneIds.Hub);
+}

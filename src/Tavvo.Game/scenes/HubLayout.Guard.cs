@@ -1,0 +1,42 @@
+using Tavvo.Features;
+using Tavvo.Platform;
+
+namespace Tavvo.Scenes;
+
+internal static partial class HubLayout
+{
+    /// <summary>
+    /// The click guard: a full-screen panel over the whole hub, so nothing under it can be
+    /// pressed while it asks for its digit. Built last, so it lies over every other panel. The
+    /// counted buttons are the pack tabs and the open buttons (docs/side-features.md).
+    /// </summary>
+    public static AntiClicker Guard(Scene scene, HubView view)
+    {
+        var panel = Panel(scene.Ui.Root, "AntiClicker", UiRect.Fill(), Palette.Guard, active: false);
+        // Esc must not reach the panels under the guard either.
+        panel.OnBack = () => { };
+        var sheet = panel.Add(new UiImage("AntiClicker.Sheet", UiRect.Centered(540, 960, 900, 820))
+        {
+            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Gold,
+        });
+        Label(sheet, "AntiClicker.Title", UiRect.Centered(450, 110, 800, 96), "Проверка", TitleSize, Palette.Gold, bold: true);
+        Label(sheet, "AntiClicker.Text", UiRect.Centered(450, 270, 780, 170),
+            "Вы нажимаете очень часто. Чтобы продолжить, введите число.", BodySize, Palette.Text, wrap: true);
+        var prompt = Label(sheet, "chislaText", UiRect.Centered(450, 450, 800, 110), "", 80, Palette.Text, bold: true);
+        var field = sheet.Add(new UiInputField("chisla", UiRect.Centered(450, 630, 360, 140))
+        {
+            Color = Palette.Text, TextColor = Palette.Night, FontSize = 80, MaxLength = 3, Placeholder = "?",
+        });
+
+        var holder = scene.CreateObject("AntiClicker");
+        holder.Element = panel;
+        var guard = holder.Add(new AntiClicker { chisla = field, chislaText = prompt });
+        // The guard's own start waits for its first showing; the count must be known from the hub's start.
+        scene.CreateObject("ClickerCount").Add(new ClickerCountAtStart { Guard = guard });
+
+        foreach (var tab in view.Tabs) ((UiButton)tab).Operations.Add(guard.clickerplus);
+        foreach (var open in view.OpenButtons) open.Operations.Add(guard.clickerplus);
+        SetUpCheck.Assigned(guard);
+        return guard;
+    }
+}

@@ -1,0 +1,68 @@
+using Tavvo.Features;
+using Tavvo.Platform;
+
+namespace Tavvo.Scenes;
+
+internal static partial class HubLayout
+{
+    /// <summary>
+    /// The links component, made before the hub's features because the promo code panel opens
+    /// and closes through its <see cref="Vk.dsq"/>.
+    /// </summary>
+    public static Vk VkComponent(Scene scene, LinkSettings links) =>
+        scene.CreateObject("Vk").Add(new Vk { SocialLink = links.Social, CommunityLink = links.Community });
+
+    /// <summary>
+    /// The community invitation (shown once, by <see cref="Vk"/>), the row of link buttons in the
+    /// settings panel and the video component behind one of them. Links come from the settings
+    /// file. Built after the settings panel, so these lie over it.
+    /// </summary>
+    public static void Community(Scene scene, Vk vk, UiPanel promoPanel, LinkSettings links)
+    {
+        var ui = scene.Ui;
+        var settings = ui.Root.FindByName("NastrSheet") ?? throw new InvalidOperationException("Hub set-up: the settings sheet comes before the link row");
+        var listen = scene.CreateObject("Listen").Add(new Listen { VideoLink = links.Video });
+        vk.promoPanel = promoPanel;
+        vk.dsPanel = Invitation(ui, vk);
+        LinkRow(settings, vk, listen);
+        SetUpCheck.Assigned(vk);
+        SetUpCheck.Assigned(listen);
+    }
+
+    private static UiPanel Invitation(InterfaceRoot ui, Vk vk)
+    {
+        var panel = Panel(ui.Root, "dsPanel", UiRect.Fill(), Palette.Backdrop, active: false);
+        panel.OnBack = () => vk.dsq(1);
+        var sheet = panel.Add(new UiImage("dsPanel.Sheet", UiRect.Centered(540, 960, 920, 900))
+        {
+            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
+        });
+        Picture(sheet, "dsPanel.Icon", UiRect.Centered(460, 150, 150, 150), "Icon.Community");
+        Label(sheet, "dsPanel.Title", UiRect.Centered(460, 300, 820, 96), "Наше сообщество", TitleSize, Palette.Gold, bold: true);
+        Label(sheet, "dsPanel.Text", UiRect.Centered(460, 470, 800, 220),
+            "Заходи в чат игроков: новости, промокоды и разговоры с авторами игры.", BodySize, Palette.Text, wrap: true);
+        var join = Button(sheet, "dsPanel.Join", UiRect.Centered(460, 660, 620, 140), "ПРИСОЕДИНИТЬСЯ", () => vk.dsq(0), Palette.Action);
+        // Whoever follows the invitation is done with it.
+        join.Operations.Add(() => vk.dsq(1));
+        Button(sheet, "dsPanel.Close", UiRect.Centered(460, 810, 620, 120), "ПОЗЖЕ", () => vk.dsq(1), Palette.Row);
+        return panel;
+    }
+
+    /// <summary>A row of its own at the foot of the settings sheet, above its close button.</summary>
+    private static void LinkRow(UiElement settings, Vk vk, Listen listen)
+    {
+        (string Name, string Icon, string Caption, Action Open)[] row =
+        [
+            ("VkOpeny", "Icon.Authors", "АВТОРЫ", vk.VkOpeny),
+            ("dsq0", "Icon.Community", "ЧАТ", () => vk.dsq(0)),
+            ("ListenYouTube", "Icon.Video", "ВИДЕО", listen.ListenYouTube),
+        ];
+        for (var i = 0; i < row.Length; i++)
+        {
+            var (name, icon, caption, open) = row[i];
+            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 950, 260, 120), open) { Color = Palette.Row });
+            Picture(button, name + ".Icon", UiRect.Centered(52, 60, 64, 64), icon);
+            Label(button, name + ".Text", UiRect.Centered(150, 60, 170, 80), caption, 38, Palette.Text, bold: true);
+        }
+    }
+}
