@@ -17,13 +17,11 @@ internal sealed class CardsProbe
 
     public static WindowHost Create(FrameMeter meter)
     {
-        var store = PreferenceStore.InMemory();
+        var store = HostRun.Returning();
         foreach (var tier in Tiers.All)
             foreach (var key in tier.SlotKeys) store.SetInt(key, 1);
         var probe = new CardsProbe();
-        var host = new WindowHost(new WindowHostOptions { VSync = false },
-            (audio, screen) => new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen },
-                id => id == SceneIds.Hub ? Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub) : null));
+        var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions(), store: store);
         probe._host = host;
         host.IsFixedTimeStep = false;
         host.BeforeFrame = probe.Step;

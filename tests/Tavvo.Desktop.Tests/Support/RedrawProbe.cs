@@ -4,7 +4,7 @@ using Tavvo.Platform;
 namespace Tavvo.Desktop.Tests.Support;
 
 /// <summary>
-/// The real hub in its window on a fresh profile: waits until it stops redrawing, watches that it
+/// The real hub in its window for a returning player: waits until it stops redrawing, watches that it
 /// stays still, then changes a stock text and then presses a button, noting for each whether the
 /// next frame on screen was drawn afresh and looks different. Prints its findings as key=value lines.
 /// </summary>
@@ -28,7 +28,8 @@ internal sealed class RedrawProbe
     public static int Run()
     {
         var probe = new RedrawProbe();
-        using var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions { Frames = 3000 });
+        using var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions { Frames = 3000 },
+            store: HostRun.Returning());
         probe._host = host;
         host.BeforeFrame = probe.BeforeFrame;
         host.FrameInputFilter = probe.Input;
@@ -48,7 +49,6 @@ internal sealed class RedrawProbe
         {
             case Stage.Open:
                 // The epic pack's page, with its stock label in view.
-                Game.StartButton();
                 Game.ToBox2();
                 Enter(Stage.Settle);
                 break;
