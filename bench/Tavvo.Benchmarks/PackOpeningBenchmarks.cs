@@ -7,8 +7,10 @@ namespace Tavvo.Benchmarks;
 
 /// <summary>
 /// A million pack openings through the hub's open button (the box counter's mark, the opening with
-/// its draws and its save, the box counter's credit, the click guard's count), each a flush of a
-/// store that writes to disk, against the same random draws alone.
+/// its draws and its save, the box counter's credit, the click guard's count), each flushing a store
+/// that writes to disk, against the same random draws alone. Between openings the result is put
+/// away as the collect press puts it away, without the collect's new money text (a new string per
+/// collect, by its nature).
 /// </summary>
 [MemoryDiagnoser]
 public class PackOpeningBenchmarks
@@ -19,6 +21,7 @@ public class PackOpeningBenchmarks
     private GameRandom _random = null!;
     private UiButton _open = null!;
     private AntiClicker _guard = null!;
+    private Tavvo.Core.Game _game = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -32,6 +35,7 @@ public class PackOpeningBenchmarks
         for (var i = 0; i < 10; i++) engine.RunFrame(InputSnapshot.None);
         _open = (UiButton)engine.Scene!.Ui.Root.FindByName("Open1")!;
         _guard = engine.Scene.Find<AntiClicker>()!;
+        _game = engine.Scene.Find<Tavvo.Core.Game>()!;
         _random = new GameRandom(7);
     }
 
@@ -58,6 +62,8 @@ public class PackOpeningBenchmarks
             // A player answers the click guard; here it is kept from asking.
             _guard.clicker = 0;
             _open.Press();
+            _game.OpenPanel.Active = false;
+            _game.BoxPanel.Active = true;
         }
     }
 }
