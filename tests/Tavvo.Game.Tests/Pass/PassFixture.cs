@@ -16,6 +16,8 @@ internal sealed class PassFixture
         {
             Store.SetInt("versionTavvoPass17", 1);
             Store.SetInt("started1", 1);
+            // The community invitation seen too, so nothing lies over the pass.
+            Store.SetInt("ds1", 1);
             Store.SetInt("levelPass", level);
             Store.SetInt("colvBoxOpen", counter);
             Store.SetFloat("money", money);
