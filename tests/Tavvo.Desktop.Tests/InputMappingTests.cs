@@ -97,26 +97,54 @@ public sealed class InputMappingTests
         events.Add(new(PointerEventKind.Down, new Vector2(270, 800)));
         events.Add(new(PointerEventKind.Move, new Vector2(270, 700)));
         events.Add(new(PointerEventKind.Move, new Vector2(270, 600)));
+        events.Add(new(PointerEventKind.Up, new Vector2(270, 600)));
 
-        var frames = Enumerable.Range(0, 7).Select(_ => sampler.Sample(Mouse(0, 0), none, vp, true, false, 1 / 60f))
+        var frames = Enumerable.Range(0, 8).Select(_ => sampler.Sample(Mouse(0, 0), none, vp, true, false, 1 / 60f))
             .Select(f => (f.PointerPressed, f.PointerReleased, f.PointerDown, f.PointerPosition)).ToArray();
 
+        // The motion before a press or a release has its frame first: a drag's last stretch is not lost.
         Assert.Equal([
+            (false, false, false, new Vector2(200, 200)),
             (true, false, true, new Vector2(200, 200)),
             (false, true, false, new Vector2(200, 200)),
             (true, false, true, new Vector2(400, 400)),
             (false, true, false, new Vector2(400, 400)),
             (true, false, true, new Vector2(540, 1600)),
             (false, false, true, new Vector2(540, 1200)),
-            (false, false, true, new Vector2(540, 1200)),
+            (false, true, false, new Vector2(540, 1200)),
         ], frames);
 
         // Focus lost mid-press ends the press; presses in an inactive window are ignored with their releases.
+        events.Add(new(PointerEventKind.Down, new Vector2(1, 1)));
+        Assert.True(sampler.Sample(Mouse(0, 0), none, vp, true, false, 1 / 60f).PointerPressed);
         Assert.True(sampler.Sample(Mouse(0, 0), none, vp, false, false, 1 / 60f).PointerReleased);
         events.Add(new(PointerEventKind.Down, new Vector2(1, 1)));
         events.Add(new(PointerEventKind.Up, new Vector2(1, 1)));
         var inactive = sampler.Sample(Mouse(0, 0), none, vp, false, false, 1 / 60f);
         Assert.False(inactive.PointerPressed || inactive.PointerReleased || inactive.PointerDown);
+    }
+
+    [Fact]
+    public void A_gamepad_stick_steers_past_its_dead_zone_and_losing_the_focus_is_told_once()
+    {
+        static GamePadState Stick(float x) => new(new GamePadThumbSticks(new Microsoft.Xna.Framework.Vector2(x, 0), default),
+            default, default, default);
+        var sampler = new InputSampler();
+        var vp = CanvasViewport.Fit(540, 960);
+        var right = new KeyboardState(Keys.Right);
+        float Tilt(GamePadState pad, KeyboardState keys = default) =>
+            sampler.Sample(Mouse(0, 0), keys, vp, true, false, 1 / 60f, pad).Tilt.X;
+
+        Assert.Equal(TiltEaser.FullTilt, Tilt(Stick(1f)));
+        Assert.Equal(-TiltEaser.FullTilt / 2, Tilt(Stick(-0.6f)), 4);
+        Assert.Equal(0f, Tilt(Stick(0.1f))); // inside the dead zone the keyboard's level tilt holds
+        Assert.True(Tilt(Stick(0.1f), right) > 0, "a centred stick leaves the keys in charge");
+        Assert.Equal(0f, Tilt(default)); // no pad: the keys alone (released, easing back)
+        for (var i = 0; i < 20; i++) Tilt(default);
+
+        Assert.False(sampler.Sample(Mouse(0, 0), default, vp, true, false, 1 / 60f).FocusLost);
+        Assert.True(sampler.Sample(Mouse(0, 0), default, vp, false, false, 1 / 60f).FocusLost);
+        Assert.False(sampler.Sample(Mouse(0, 0), default, vp, false, false, 1 / 60f).FocusLost);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class PictureArtTests
     [Fact]
     public void There_are_131_cards_each_with_its_own_Russian_name_and_its_own_look()
     {
+        Assert.Equal(Tavvo.Core.Tiers.All, CardTier.All.Select(t => t.Game));
         Assert.Equal(131, CardNamesInOrder.Length);
         var printed = CardNamesInOrder.Select(n =>
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tavvo.Desktop.Tests.Support;
 using Xunit.Abstractions;
@@ -14,7 +13,7 @@ public sealed class WindowInputTests(ITestOutputHelper output)
     {
         Display.Require();
         Skip.IfNot(XDoTool.Available, "xdotool is not installed");
-        using var hub = WatchedHub.Start(["input", "3600"], InputWatch.Title, "ready=1");
+        using var hub = WatchedWindow.Start(["input", "3600"], InputWatch.Title, "ready=1");
         var shop = hub.Point("ShopButton");
 
         // A click whose press and release fall between two frames, then one held for 30 ms.
@@ -54,7 +53,7 @@ public sealed class WindowInputTests(ITestOutputHelper output)
         Skip.IfNot(XDoTool.Available, "xdotool is not installed");
         var shot = Path.Combine(WindowTests.ShotFolder, quit ? "save-prompt-quit.png" : "save-prompt.png");
         File.Delete(shot);
-        using var window = WatchedHub.Start(["saveprompt", "2", "shot=" + shot], SavePromptWatch.Title, "prompt=");
+        using var window = WatchedWindow.Start(["saveprompt", "2", "shot=" + shot], SavePromptWatch.Title, "prompt=");
         Assert.StartsWith("prompt=Не удалось сохранить игру", window.WaitForLine("prompt="));
 
         if (quit)
@@ -72,110 +71,5 @@ public sealed class WindowInputTests(ITestOutputHelper output)
         Assert.Equal(0, window.WaitForExit());
         Assert.Equal("checks=4", window.WaitForLine("checks="));
         output.WriteLine($"prompt drawn: {shot}");
-    }
-
-    /// <summary>The hub in a child process of its own, reporting its state line by line.</summary>
-    private sealed class WatchedHub : IDisposable
-    {
-        private readonly Process _process;
-        private readonly List<string> _lines = [];
-
-        private WatchedHub(Process process)
-        {
-            _process = process;
-            _process.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is null) return;
-                lock (_lines) _lines.Add(e.Data);
-            };
-            _process.ErrorDataReceived += (_, _) => { };
-            _process.BeginOutputReadLine();
-            _process.BeginErrorReadLine();
-        }
-
-        public string Window { get; private set; } = "";
-
-        /// <summary>How many state lines the hub has printed.</summary>
-        public int Changes
-        {
-            get
-            {
-                lock (_lines) return _lines.Count(l => l.StartsWith("state=", StringComparison.Ordinal));
-            }
-        }
-
-        public static WatchedHub Start(string[] args, string title, string ready)
-        {
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            info.ArgumentList.Add(typeof(WatchedHub).Assembly.Location);
-            foreach (var a in args) info.ArgumentList.Add(a);
-            var hub = new WatchedHub(Process.Start(info)!);
-            hub.WaitForLine(ready);
-            hub.Window = XDoTool.Run("search", "--sync", "--name", $"^{title}$").Split('\n')[0].Trim();
-            return hub;
-        }
-
-        public void Click((string X, string Y) at) => XDoTool.Run("mousemove", "--window", Window, at.X, at.Y, "click", "1");
-
-        public int WaitForExit()
-        {
-            Assert.True(_process.WaitForExit(TimeSpan.FromSeconds(20)), "the window did not close");
-            _process.WaitForExit();
-            return _process.ExitCode;
-        }
-
-        public (string X, string Y) Point(string name)
-        {
-            var at = WaitForLine($"at.{name}=")[(name.Length + 4)..].Split(',');
-            return (at[0], at[1]);
-        }
-
-        /// <summary>The first line starting with <paramref name="prefix"/>, waiting up to 10 s.</summary>
-        public string WaitForLine(string prefix) => Wait(lines => lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)), prefix);
-
-        /// <summary>Waits up to 10 s until the hub's latest state holds <paramref name="text"/>.</summary>
-        public void WaitFor(string text) =>
-            Wait(lines => lines.LastOrDefault(l => l.StartsWith("state=", StringComparison.Ordinal)) is { } l && l.Contains(text, StringComparison.Ordinal) ? l : null, text);
-
-        public void WaitUntil(Func<bool> done, string what) => Wait(_ => done() ? "" : null, what);
-
-        private string Wait(Func<List<string>, string?> find, string what)
-        {
-            var clock = Stopwatch.StartNew();
-            while (true)
-            {
-                var ended = _process.HasExited || clock.Elapsed > TimeSpan.FromSeconds(10);
-                if (_process.HasExited) _process.WaitForExit(); // the last lines arrive with the end of the output
-                lock (_lines)
-                    if (find(_lines) is { } found) return found;
-                if (ended) break;
-                Thread.Sleep(20);
-            }
-            lock (_lines) throw new TimeoutException($"no '{what}'; the hub printed: {string.Join(" | ", _lines)}");
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-            _process.Dispose();
-        }
-    }
-
-    private static class XDoTool
-    {
-        public static bool Available => File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
-
-        public static string Run(params string[] args)
-        {
-            var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in args) info.ArgumentList.Add(a);
-            using var p = Process.Start(info)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(TimeSpan.FromSeconds(15))) p.Kill();
-            Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {stderr.Result}");
-            return stdout.Result;
-        }
     }
 }

@@ -21,8 +21,9 @@ internal static class PictureArt
         yield return "CardBack";
         foreach (var t in CardTier.All)
             for (var s = 1; s <= t.Count; s++) yield return t.Prefix + s;
-        foreach (var n in new[] { "Bird", "Pipe", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney",
-                     "Runner", "Obstacle", "Ground", "Coin" })
+        foreach (var n in new[] { "Bird", "Pipe", "Runner", "Obstacle", "Ground", "Coin" })
+            yield return n;
+        foreach (var n in new[] { "JumperSky", "JumperClouds", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney" })
             yield return n;
         foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil" })
             yield return n;
@@ -34,7 +35,7 @@ internal static class PictureArt
     /// drawn when first wanted, so memory holds only what the player has seen.
     /// </summary>
     public static bool DrawAhead(string name) =>
-        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) && !ArcadeArt.Knows(name) &&
+        !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) && !ArcadeArt.Knows(name) && !JumperArt.Knows(name) &&
         (!BackgroundArt.TryIndex(name, out var index, out var preview) || (index == 0 && !preview));
 
     /// <summary>
@@ -53,7 +54,7 @@ internal static class PictureArt
     public static bool Knows(string name) =>
         name.EndsWith(FullSuffix, StringComparison.Ordinal) ? Knows(name[..^FullSuffix.Length]) :
         CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _, out _) || IconArt.Knows(name) ||
-        BoxArt.Knows(name) || SpriteArt.Knows(name) || ArcadeArt.Knows(name) || name is "CardLocked" or "CardBack";
+        BoxArt.Knows(name) || SpriteArt.Knows(name) || ArcadeArt.Knows(name) || JumperArt.Knows(name) || name is "CardLocked" or "CardBack";
 
     public static ArtImage Draw(string name)
     {
@@ -64,6 +65,7 @@ internal static class PictureArt
             return BackgroundArt.Draw(index, preview ? BackgroundArt.PreviewScale : BackgroundArt.FullScale);
         if (IconArt.Knows(name)) return IconArt.Draw(name);
         if (BoxArt.Knows(name)) return BoxArt.Draw(name);
+        if (JumperArt.Knows(name)) return JumperArt.Draw(name);
         if (SpriteArt.Knows(name)) return SpriteArt.Draw(name);
         if (ArcadeArt.Knows(name)) return ArcadeArt.Draw(name);
         return name switch

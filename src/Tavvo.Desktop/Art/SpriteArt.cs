@@ -6,18 +6,12 @@ namespace Tavvo.Desktop;
 /// <summary>The mini-games' sprites: bright, round and friendly, drawn facing right.</summary>
 internal static class SpriteArt
 {
-    public static bool Knows(string name) => name is "Bird" or "Pipe" or "Doodle" or "Platform" or "PlatformMove"
-        or "PlatformJump" or "PlatformMoney" or "Runner" or "Obstacle" or "Ground" or "Coin";
+    public static bool Knows(string name) => name is "Bird" or "Pipe" or "Runner" or "Obstacle" or "Ground" or "Coin";
 
     public static ArtImage Draw(string name) => name switch
     {
         "Bird" => ArcadeArt.Bird(wingsDown: false),
         "Pipe" => Pipe(),
-        "Doodle" => Doodle(),
-        "Platform" => Platform(Palette.Hex(0x7EE07A), Palette.Hex(0x2F9A48), null),
-        "PlatformMove" => Platform(Palette.Hex(0x7CC4FF), Palette.Hex(0x2561C8), "move"),
-        "PlatformJump" => Platform(Palette.Hex(0xFFB36B), Palette.Hex(0xD0602A), "spring"),
-        "PlatformMoney" => Platform(Palette.LightGold, Palette.DarkGold, "coin"),
         "Runner" => Runner(),
         "Obstacle" => Obstacle(),
         "Ground" => Ground(),
@@ -38,50 +32,6 @@ internal static class SpriteArt
         c.Stroke(cap, 3, Palette.Hex(0x123F18));
         c.Fill(RoundRect(24, 10, 10, 32, 5), Palette.White.WithAlpha(0.35f));
         c.Fill(RoundRect(26, 58, 8, 440, 4), Palette.White.WithAlpha(0.25f));
-        return Done(c);
-    }
-
-    private static ArtImage Doodle()
-    {
-        var c = new PixelCanvas(128, 128);
-        var body = RoundRect(26, 24, 72, 84, 34);
-        c.Fill(body, Paint.Linear(26, 24, 98, 108, Palette.Hex(0xB6F06A), Palette.Hex(0x5DAE2C)));
-        c.Stroke(body, 3, Palette.Hex(0x2C5A12));
-        for (var i = 0; i < 4; i++) c.Fill(RoundRect(34 + i * 16, 100, 8, 20, 4), Palette.Hex(0x2C5A12));
-        var snout = RoundRect(90, 52, 30, 18, 9);
-        c.Fill(snout, Palette.Hex(0x9BDD55));
-        c.Stroke(snout, 3, Palette.Hex(0x2C5A12));
-        c.Fill(Circle(66, 48, 11), Palette.White);
-        c.Fill(Circle(84, 48, 11), Palette.White);
-        c.Fill(Circle(70, 49, 5), Palette.Hex(0x1A1A2E));
-        c.Fill(Circle(88, 49, 5), Palette.Hex(0x1A1A2E));
-        c.Fill(RoundRect(28, 70, 70, 8, 4), Palette.Hex(0x4E9A22, 0.6f));
-        c.Fill(RoundRect(28, 84, 70, 8, 4), Palette.Hex(0x4E9A22, 0.6f));
-        return Done(c);
-    }
-
-    private static ArtImage Platform(Vector4 light, Vector4 dark, string? extra)
-    {
-        var c = new PixelCanvas(256, 64);
-        var slab = RoundRect(4, 16, 248, 40, 20);
-        c.Fill(slab, Paint.Linear(0, 16, 0, 56, light, dark));
-        c.Fill(slab.And(RoundRect(14, 20, 228, 10, 5)), Palette.White.WithAlpha(0.4f));
-        c.Stroke(slab, 3, Palette.Darken(dark, 0.45f));
-        switch (extra)
-        {
-            case "move":
-                c.Fill(Polygon(new(40, 36), new(58, 26), new(58, 46)), Palette.White.WithAlpha(0.85f));
-                c.Fill(Polygon(new(216, 36), new(198, 26), new(198, 46)), Palette.White.WithAlpha(0.85f));
-                break;
-            case "spring":
-                for (var i = 0; i < 3; i++) c.Fill(Line(108, 14 - i * 5, 148, 10 - i * 5, 4), Palette.Hex(0xDDE3EE));
-                c.Fill(RoundRect(104, 0, 48, 8, 4), Palette.Hex(0xFF5A5F));
-                break;
-            case "coin":
-                c.Fill(Circle(128, 36, 12), Palette.Hex(0xFFF3B0));
-                c.Stroke(Circle(128, 36, 12), 2.5f, Palette.DarkGold);
-                break;
-        }
         return Done(c);
     }
 

@@ -37,7 +37,7 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
     internal PointerQueue? Events { get; set; }
 
     public InputSnapshot Sample(MouseState mouse, KeyboardState keys, CanvasViewport viewport, bool windowActive,
-        bool fieldFocused, float seconds)
+        bool fieldFocused, float seconds, GamePadState pad = default)
     {
         bool pressed, released, down;
         Vector2 pointer;
@@ -68,6 +68,7 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         var right = keys.IsKeyDown(Keys.Right) || (!fieldFocused && keys.IsKeyDown(Keys.D));
         var direction = (right ? 1 : 0) - (left ? 1 : 0);
         var tilt = _tilt.Step(windowActive ? direction : 0, seconds);
+        if (windowActive && StickTilt.From(pad) is { } stick) tilt = stick;
 
         // Space and Up are the one-button games' press; typing a space into a field is not one.
         var actionDown = windowActive && !fieldFocused && (keys.IsKeyDown(Keys.Space) || keys.IsKeyDown(Keys.Up));
@@ -106,8 +107,8 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         return _last;
     }
 
-    // Motion is taken freely; a press or a release ends the frame's share, so every press and every
-    // release gets a frame of its own at its own position and a click between two frames is never lost.
+    // Motion is taken freely; a press or a release gets a frame of its own at its own position (after
+    // the motion before it has had its frame), so a click between two frames is never lost.
     private (bool Pressed, bool Released) TakePointerEvents(PointerQueue events, bool windowActive)
     {
         if (!windowActive && _wasDown)
@@ -116,19 +117,21 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
             _wasDown = false;
             return (false, true);
         }
+        var moved = false;
         while (events.TryPeek(out var next))
         {
+            var counts = next.Kind == PointerEventKind.Down ? windowActive && !_wasDown : next.Kind == PointerEventKind.Up && _wasDown;
+            // Motion first: a drag's last stretch lands before the release that ends it.
+            if (counts && moved) break;
             events.Skip();
             _eventPosition = next.Position;
-            switch (next.Kind)
+            if (!counts)
             {
-                case PointerEventKind.Down when windowActive && !_wasDown:
-                    _wasDown = true;
-                    return (true, false);
-                case PointerEventKind.Up when _wasDown:
-                    _wasDown = false;
-                    return (false, true);
+                moved |= next.Kind == PointerEventKind.Move;
+                continue;
             }
+            _wasDown = next.Kind == PointerEventKind.Down;
+            return (_wasDown, !_wasDown);
         }
         return (false, false);
     }

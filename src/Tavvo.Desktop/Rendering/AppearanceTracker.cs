@@ -8,9 +8,9 @@ namespace Tavvo.Desktop;
 /// </summary>
 internal sealed class AppearanceTracker
 {
-    public const float FadeSeconds = 0.18f;
-    public const float PopSeconds = 0.22f;
-    public const float GrowSeconds = 0.45f;
+    public const float FadeSeconds = AppearanceTimes.Fade;
+    public const float PopSeconds = AppearanceTimes.Pop;
+    public const float GrowSeconds = AppearanceTimes.Grow;
 
     private readonly Dictionary<UiElement, (int Showings, double Start)> _seen = new(ReferenceEqualityComparer.Instance);
 

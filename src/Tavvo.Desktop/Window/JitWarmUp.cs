@@ -12,10 +12,12 @@ internal static class JitWarmUp
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
                                      BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    public static void Prepare(IEnumerable<Type> types)
+    /// <summary>Compiles the methods of <paramref name="types"/>; stops early once <paramref name="late"/> says the code has run anyway.</summary>
+    public static void Prepare(IEnumerable<Type> types, Func<bool>? late = null)
     {
         foreach (var type in types)
         {
+            if (late?.Invoke() == true) return;
             if (type.ContainsGenericParameters) continue;
             foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
             {
@@ -64,6 +66,7 @@ internal static class JitWarmUp
             typeof(Tavvo.Platform.GameTime), typeof(Tavvo.Platform.PhysicsWorld), typeof(Tavvo.Platform.UiLayout),
             typeof(Tavvo.Platform.UiRect), typeof(Tavvo.Core.Game), typeof(Tavvo.Core.CollectionTally),
             typeof(Tavvo.Core.PageTabs), typeof(Tavvo.Pass.TavvoPass),
+            typeof(Tavvo.Core.MoneyLabels), typeof(Tavvo.Core.StockPulse), typeof(Tavvo.Core.CollectGate),
         };
         return ours.Concat(text).Concat(batch).Concat(frame);
     }

@@ -51,15 +51,16 @@ public sealed class WindowHost : MonoGameGame
         _options = options;
         _createEngine = createEngine;
         _log = options.Log ?? Console.Error.WriteLine;
+        var size = WindowMinimum.Clamp(new Point(options.WindowWidth, options.WindowHeight));
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = size.X,
+            PreferredBackBufferHeight = size.Y,
             SynchronizeWithVerticalRetrace = options.VSync,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
+        _windowedSize = size;
         _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -68,6 +69,7 @@ public sealed class WindowHost : MonoGameGame
         IsMouseVisible = true;
         Window.Title = "Tavvo";
         Window.AllowUserResizing = true;
+        WindowMinimum.Apply(Window);
         Window.ClientSizeChanged += OnResized;
         Window.TextInput += (_, e) => _input.AddTyped(e.Character);
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
@@ -79,7 +81,7 @@ public sealed class WindowHost : MonoGameGame
         _audioOpening = Task.Run(() => AudioStartup.Open(_log));
         _iconPixels = Task.Run(AppIconArt.Pixels);
         _fontsLoading = Task.Run(() => new FontSet());
-        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes()));
+        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes(), () => _engine is not null));
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
         _ = Task.Run(() =>
         {
@@ -181,7 +183,7 @@ public sealed class WindowHost : MonoGameGame
         _f11WasDown = f11;
 
         var focused = engine.Scene?.Ui.Focused is not null;
-        var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds);
+        var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
         if (_savePrompt.Visible)
         {
             // The game has been left; only the prompt runs until the save is on disk or given up.
@@ -327,13 +329,15 @@ public sealed class WindowHost : MonoGameGame
     private void OnResized(object? sender, EventArgs e)
     {
         if (_resizing || _graphics.IsFullScreen) return;
-        var size = Window.ClientBounds;
-        if (size.Width <= 0 || size.Height <= 0) return;
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0) return;
+        // A window made smaller than the limit is grown back to it.
+        var size = WindowMinimum.Clamp(client.Size);
         var pp = GraphicsDevice.PresentationParameters;
-        if (pp.BackBufferWidth == size.Width && pp.BackBufferHeight == size.Height) return;
+        if (pp.BackBufferWidth == size.X && pp.BackBufferHeight == size.Y && client.Size == size) return;
         _resizing = true;
-        _graphics.PreferredBackBufferWidth = size.Width;
-        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
         _graphics.ApplyChanges();
         _resizing = false;
     }

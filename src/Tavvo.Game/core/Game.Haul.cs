@@ -11,6 +11,12 @@ public sealed partial class Game
     // The legendary haul counter sits at 4 plus the boxes left; 5 means the last box is on screen.
     private const int LastLegendBox = 5;
 
+    /// <summary>
+    /// Run for every box of a pass haul, as its credit is made; the scene points it at the pass's
+    /// delayed progress refresh, the same one an opened pack gets.
+    /// </summary>
+    internal Action? HaulCredited;
+
     public void ToBox1() => ToBox(1);
     public void ToBox2() => ToBox(2);
     public void ToBox3() => ToBox(3);
@@ -32,6 +38,7 @@ public sealed partial class Game
 
     public void GetEpicBox()
     {
+        HaulCredited?.Invoke();
         EpicVipad();
         OpenPanel.Active = true;
         colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
@@ -39,6 +46,7 @@ public sealed partial class Game
 
     public void GetLegendaryBox()
     {
+        HaulCredited?.Invoke();
         LegendVipad();
         OpenPanel.Active = true;
         colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
@@ -53,6 +61,7 @@ public sealed partial class Game
         }
         else if (boxs >= 2)
         {
+            HaulCredited?.Invoke();
             EpicVipad();
             ShowAfresh();
             colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
@@ -66,6 +75,7 @@ public sealed partial class Game
         }
         else if (boxs1 > LastLegendBox)
         {
+            HaulCredited?.Invoke();
             LegendVipad();
             ShowAfresh();
             colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);

@@ -34,13 +34,16 @@ public sealed class BoxAnimation : Component
         var animated = Box;
         animated.Active = false;
         animated.Active = true;
-        StartRoutine(colvboxplus(RefreshDelay));
+        RefreshLater();
         var profile = game ?? throw new InvalidOperationException("BoxAnimation.game is not set");
         for (var i = 0; i < OpenBox.Length; i++)
             if (OpenBox[i] == 1) profile.colvBoxOpen = Counter.Add(profile.colvBoxOpen, Credits[i]);
         profile.SaveD();
         Array.Clear(OpenBox);
     }
+
+    /// <summary>The progress display shows the counter <see cref="RefreshDelay"/> seconds from now, when the box has popped.</summary>
+    internal void RefreshLater() => StartRoutine(colvboxplus(RefreshDelay));
 
     /// <summary>Waits <paramref name="time"/> seconds of game time, then refreshes the pass progress.</summary>
     public IEnumerator colvboxplus(float time)

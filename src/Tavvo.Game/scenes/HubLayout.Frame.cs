@@ -25,6 +25,7 @@ internal static partial class HubLayout
         Picture(bar, "Icon.Coin", UiRect.Centered(95, 80, 96, 96), "Icon.Coin");
         game.moneyText = Label(bar, "moneyText", UiRect.Centered(510, 80, 660, 110), "0$", 68, Palette.Gold,
             bold: true, align: TextAlign.Left);
+        game.moneyText.Appearance = Appearance.Pop; // ticks when the money moves
     }
 
     /// <summary>Spreads the buttons evenly, so adding one re-centres the row.</summary>

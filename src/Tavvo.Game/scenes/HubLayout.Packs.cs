@@ -41,7 +41,11 @@ internal static partial class HubLayout
             if (pack.StockLabel is null)
                 Label(page, $"Box{n}.Free", stockRect, "Бесплатно и без ограничений", BodySize, Palette.Muted);
             else
-                SetStockLabel(game, pack, Label(page, $"Box{n}.Stock", stockRect, "", BodySize, Palette.Muted));
+            {
+                var stock = Label(page, $"Box{n}.Stock", stockRect, "", BodySize, Palette.Muted);
+                stock.Appearance = Appearance.Pop; // pulses when packs arrive
+                SetStockLabel(game, pack, stock);
+            }
 
             Label(page, $"Box{n}.Odds", UiRect.Centered(510, 745, 900, 56), "Шансы выпадения", 40, Palette.Muted);
             var shares = pack.Shares();
@@ -57,12 +61,15 @@ internal static partial class HubLayout
         }
     }
 
-    /// <summary>The result of an opening: the box on top, the card growing in, the label and the collect button.</summary>
-    public static void OpenResult(InterfaceRoot ui, Game game)
+    /// <summary>
+    /// The result of an opening: the box on top, the card growing in, the label and the collect
+    /// button, which <paramref name="collect"/> (and Esc) press once the verdict has landed.
+    /// </summary>
+    public static void OpenResult(InterfaceRoot ui, Game game, Action collect)
     {
         var panel = game.OpenPanel = Panel(ui.Root, "OpenPanel", Middle, Palette.Backdrop, active: false);
         panel.Appearance = Appearance.Pop;
-        panel.OnBack = game.Zabrat;
+        panel.OnBack = collect;
         game.BoxGdeOpen = panel.Add(new UiImage("BoxGdeOpen", UiRect.Centered(540, 150, 220, 220))
         {
             Picture = game.CommonBox, BlocksPointer = false, Appearance = Appearance.Pop,
@@ -77,7 +84,10 @@ internal static partial class HubLayout
         // The verdict (new or duplicate) lands once the card has grown most of the way.
         game.PovtorkaText.Appearance = Appearance.Pop;
         game.PovtorkaText.AppearanceDelay = 0.35f;
-        Button(panel, "Zabrat", UiRect.Centered(540, 1400, 620, 150), "ЗАБРАТЬ", game.Zabrat, Palette.Calm);
+        // The button comes in as it starts taking presses.
+        var take = Button(panel, "Zabrat", UiRect.Centered(540, 1400, 620, 150), "ЗАБРАТЬ", collect, Palette.Calm);
+        take.Appearance = Appearance.Fade;
+        take.AppearanceDelay = AppearanceTimes.Landed(game.PovtorkaText);
     }
 
     private static void SetPage(Game game, int n, UiPanel page)

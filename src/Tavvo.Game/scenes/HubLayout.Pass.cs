@@ -13,11 +13,14 @@ internal static partial class HubLayout
     private const float TileWidth = 400;
     private const float TileHeight = 196;
 
-    /// <summary>The pass on the hub: the level, a bar toward the next one and the box that pops per opening.</summary>
+    /// <summary>
+    /// The pass on the hub: the level, a bar toward the next one and the box that pops per opening;
+    /// pressing it opens the pass.
+    /// </summary>
     public static void PassBadge(InterfaceRoot ui, TavvoPass pass, BoxAnimation boxes)
     {
         var bar = (UiImage)ui.Root.FindByName("TopBar")!;
-        var badge = bar.Add(new UiImage("PassBadge", UiRect.Centered(850, 80, 400, 130))
+        var badge = bar.Add(new UiButton("PassBadge", UiRect.Centered(850, 80, 400, 130), pass.OnClickTavvoPassButton)
         {
             Color = Palette.Row, CornerRadius = 40, Border = Palette.Edge,
         });
@@ -27,8 +30,8 @@ internal static partial class HubLayout
         });
         Label(badge, "PassBadge.Caption", UiRect.Centered(190, 34, 150, 44), "Пасс", 32, Palette.Muted, align: TextAlign.Left);
         pass.levelPassText1 = Label(badge, "levelPassText1", UiRect.Centered(330, 34, 90, 50), "1", 42, Palette.Gold, bold: true);
-        pass.BarPassMenu1 = ProgressBar(badge, "BarPassMenu1", UiRect.Centered(248, 86, 264, 30));
-        pass.packsTextForPassB = Label(badge, "packsTextForPassB", UiRect.Centered(248, 86, 264, 30), "0/150", 24, Palette.Text, bold: true);
+        pass.BarPassMenu1 = ProgressBar(badge, "BarPassMenu1", UiRect.Centered(248, 88, 264, 36));
+        pass.packsTextForPassB = Label(badge, "packsTextForPassB", UiRect.Centered(248, 88, 264, 36), "0/150", 28, Palette.Text, bold: true);
     }
 
     /// <summary>The progress under a just-opened card, so the player sees each pack count toward the pass.</summary>
@@ -60,6 +63,7 @@ internal static partial class HubLayout
         pass.packsTextForPass = Label(panel, "packsTextForPass", UiRect.Centered(535, 245, 470, 54), "0/150", 36, Palette.Text, bold: true);
         Picture(panel, "Pass.Coin", UiRect.Centered(330, 335, 64, 64), "Icon.Coin");
         pass.MoneyText = Label(panel, "Pass.MoneyText", UiRect.Centered(575, 335, 400, 64), "0$", 48, Palette.Gold, bold: true, align: TextAlign.Left);
+        pass.MoneyText.Appearance = Appearance.Pop;
 
         var buy = Button(panel, "BuyNewLevel", UiRect.Centered(935, 280, 230, 170), "", pass.BuyNewLevel, Palette.Action);
         Label(buy, "BuyNewLevel.Caption", UiRect.Centered(115, 55, 220, 50), "Купить", 38, Palette.Text, bold: true);
@@ -95,13 +99,15 @@ internal static partial class HubLayout
         foreach (var track in Enum.GetValues<PassTrack>())
         {
             var x = track == PassTrack.Free ? FreeColumn : SecondColumn;
-            var opName = track == PassTrack.Free ? $"FreePass{n}" : $"TavvPass{n}";
-            var claim = typeof(TavvoPass).GetMethod(opName)!.CreateDelegate<Action>(pass);
+            var claims = track == PassTrack.Free ? TavvoPass.FreeClaims : TavvoPass.SecondClaims;
+            var opName = claims.Name(n - 1);
+            var claim = claims.Bind(pass, n - 1);
             var tile = RewardTile(content, opName, UiRect.Centered(x, top + PassRow / 2, TileWidth, TileHeight),
                 PassRewards.Get(track, n), claim, numbers, track == PassTrack.Second);
+            // A taken reward dims, and its tick sits in the corner beside the amount, never over it.
             var tick = Panel(tile, track == PassTrack.Free ? $"FreePassGal{n}" : $"TavvPassGal{n}", UiRect.Fill(),
-                Palette.Night.WithAlpha(0.72f), false, 30);
-            tick.Add(new UiImage(tick.Name + ".Tick", UiRect.At(0.5f, 0.5f, 0, 0, 110, 110)) { Picture = new Picture("Tick"), BlocksPointer = false });
+                Palette.Night.WithAlpha(0.42f), false, 30);
+            tick.Add(new UiImage(tick.Name + ".Tick", UiRect.At(1, 0, -46, 46, 72, 72)) { Picture = new Picture("Tick"), BlocksPointer = false });
             pass.SetTick(track, n, tick);
         }
     }
@@ -167,7 +173,7 @@ internal static partial class HubLayout
         _ = track;
         return parent.Add(new UiImage(name, rect)
         {
-            Color = Palette.NewCard, CornerRadius = 16, Fill = 0, BlocksPointer = false, FillDirection = FillDirection.LeftToRight,
+            Color = Palette.Progress, CornerRadius = 16, Fill = 0, BlocksPointer = false, FillDirection = FillDirection.LeftToRight,
         });
     }
 }

@@ -32,7 +32,8 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         view.Backdrop = HubLayout.Background(ui);
         HubLayout.TopBar(ui, game);
         HubLayout.PackPages(ui, game, numbers, view);
-        HubLayout.OpenResult(ui, game);
+        var gate = scene.CreateObject("CollectGate").Add(new CollectGate { Game = game });
+        HubLayout.OpenResult(ui, game, gate.Collect);
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
         HubLayout.Settings(ui, game);
@@ -51,6 +52,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.PassProgressOnResult(game, pass);
         var passList = HubLayout.PassPanel(ui, pass, game, numbers);
         scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
+        var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText!] });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.MiniGames(scene, mini);
@@ -72,12 +74,17 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             Pages = view.Pages, Tabs = view.Tabs, Selected = Palette.Gold, Idle = Palette.Edge.WithAlpha(0.5f),
         });
 
+        var stocks = scene.CreateObject("StockPulse").Add(new StockPulse { Game = game });
+
         SetUpCheck.Game(game);
         SetUpCheck.Assigned(tally);
         SetUpCheck.Assigned(tabs);
         SetUpCheck.Assigned(pass);
         SetUpCheck.Assigned(boxes);
         SetUpCheck.Assigned(mini);
+        SetUpCheck.Assigned(gate);
+        SetUpCheck.Assigned(money);
+        SetUpCheck.Assigned(stocks);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)
@@ -87,6 +94,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         pass.BoxPanel = game.BoxPanel;
         boxes.tavvopass = pass;
         boxes.game = game;
+        game.HaulCredited = boxes.RefreshLater;
         foreach (var pack in Packs.All) boxes.ImageBox[pack.Index] = pack.Box(game);
     }
 

@@ -13,9 +13,9 @@ public sealed class SceneCatalog(GameSettings settings)
     public ISceneBuilder? Builder(int id) => id switch
     {
         SceneIds.Hub => new HubScene(Settings),
+        SceneIds.Jumper => new JumperScene(),
         SceneIds.Flight => new FlightScene(),
         SceneIds.Runner => new RunnerScene(),
-        SceneIds.Jumper => new ArcadeStandInScene(id),
         _ => null,
     };
 }

@@ -11,12 +11,13 @@ namespace Tavvo.Scenes;
 /// </summary>
 internal static class SetUpCheck
 {
-    public static void Assigned(Component component)
+    /// <summary>Every reference field is set, but those in <paramref name="setAtStart"/>, which the component fills itself.</summary>
+    public static void Assigned(Component component, params string[] setAtStart)
     {
         var type = component.GetType();
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (field.FieldType.IsValueType) continue;
+            if (field.FieldType.IsValueType || setAtStart.Contains(field.Name)) continue;
             var value = field.GetValue(component);
             if (value is null) throw Missing($"{type.Name}.{field.Name} is not assigned");
             if (value is IList list)
@@ -42,5 +43,5 @@ internal static class SetUpCheck
             throw Missing($"Game.{field} holds {count} entries; the {tier.Name} tier has {tier.Slots} slots");
     }
 
-    private static InvalidOperationException Missing(string what) => new($"Hub set-up: {what}");
+    private static InvalidOperationException Missing(string what) => new($"set-up: {what}");
 }

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 
@@ -44,6 +45,7 @@ internal sealed class KinematicTriggers
                 pair.Kinematic.Body.Tag is PhysicsBody k && pair.Static.Body.Tag is PhysicsBody s)
                 _entered(k, s);
             pair.Touching = touching;
+            _near[i] = pair;
         }
     }
 
@@ -81,15 +83,15 @@ internal sealed class KinematicTriggers
         pair.Kinematic.Shape.ComputeAABB(out var bk, ref xk, pair.KinematicChild);
         pair.Static.Shape.ComputeAABB(out var bs, ref xs, pair.StaticChild);
         if (!AABB.TestOverlap(ref bk, ref bs)) return false;
+        // Bodies never turn, so two boxes overlap exactly when their bounds do; only other
+        // shapes need the exact (and allocating) test.
+        if (pair.Kinematic.Shape is PolygonShape { Vertices.Count: 4 } && pair.Static.Shape is PolygonShape { Vertices.Count: 4 }) return true;
         return AetherCollision.TestOverlap(pair.Kinematic.Shape, pair.KinematicChild, pair.Static.Shape, pair.StaticChild, ref xk, ref xs);
     }
 
-    private sealed class NearPair(Fixture kinematic, int kinematicChild, Fixture @static, int staticChild)
+    // A value, so a platform coming near a wall costs the frame no allocation.
+    private record struct NearPair(Fixture Kinematic, int KinematicChild, Fixture Static, int StaticChild)
     {
-        public Fixture Kinematic { get; } = kinematic;
-        public int KinematicChild { get; } = kinematicChild;
-        public Fixture Static { get; } = @static;
-        public int StaticChild { get; } = staticChild;
         public bool Touching { get; set; }
     }
 }

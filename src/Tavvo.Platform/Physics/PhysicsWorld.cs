@@ -16,7 +16,8 @@ public sealed class PhysicsWorld
 {
     private readonly World _world = new(new AetherVector(0, -9.81f));
     private readonly List<PhysicsBody> _moving = [];
-    private readonly List<PendingContact> _contacts = [];
+    private List<PendingContact> _contacts = [];
+    private List<PendingContact> _dispatching = [];
     private readonly List<Action> _afterStep = [];
     private readonly KinematicTriggers _kinematicTriggers;
     private readonly OnCollisionEventHandler _onCollision;
@@ -91,13 +92,17 @@ public sealed class PhysicsWorld
     internal void DispatchQueued()
     {
         if (_contacts.Count == 0) return;
-        var batch = _contacts.ToArray();
+        // The queue and the batch being handed out swap places, so dispatching allocates nothing.
+        (_contacts, _dispatching) = (_dispatching, _contacts);
         _contacts.Clear();
+        var batch = _dispatching;
         foreach (var c in batch)
         {
             if (c.Self.Removed || c.Other.Removed) continue;
-            foreach (var component in c.Self.Components)
+            var components = c.Self.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (!component.Live) continue;
                 if (c.Trigger) component.TriggerBegan(c.Other);
                 else component.ContactBegan(c.Other, c.RelativeVelocity);
@@ -139,6 +144,7 @@ public sealed class PhysicsWorld
     {
         _moving.Clear();
         _contacts.Clear();
+        _dispatching.Clear();
         _kinematicTriggers.Clear();
         BodyCount = 0;
         // The Aether world goes with its scene: clearing it body by body costs the square of their number.

@@ -11,16 +11,20 @@ public sealed class CommandLineTests
         var first = GameProcess.Run(["--headless", "--store", save, "--script", "-"], """
             store float money 1000
             store int Score 120
+            rng float 1.7
+            rng int 1
+            rng float -1.7
+            rng int 1
             scene 1
             frames 150
-            print DropProbe.landings
-            print DropProbe.triggers
+            print PlusSchet.Score
+            print Doodle.DeadPanel
             print engine
             print store
             """);
         Assert.True(first.ExitCode == 0, first.Error);
-        Assert.Equal("""{"DropProbe.landings":1}""", first.Lines[0]);
-        Assert.Equal("""{"DropProbe.triggers":1}""", first.Lines[1]);
+        Assert.Equal("""{"PlusSchet.Score":120}""", first.Lines[0]);
+        Assert.Equal("""{"Doodle.DeadPanel":{"active":true}}""", first.Lines[1]);
         Assert.Equal("""{"engine":{"scene":1,"timeScale":1,"time":2.5}}""", first.Lines[2]);
 
         var second = GameProcess.Run(["--headless", "--store", save, "--script", "-"], "print store\n");

@@ -22,9 +22,25 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         StartMoney.ToString(CultureInfo.InvariantCulture) + "}}";
 
     [Fact]
-    public async Task Every_kill_during_buying_and_opening_leaves_a_save_of_whole_operations()
+    public void Every_kill_during_buying_and_opening_leaves_a_save_of_whole_operations()
     {
-        var results = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => RunLane(lane))));
+        // Lanes on threads of their own: they mostly wait, and must not starve the pool other tests use.
+        var results = new LaneResult[Lanes];
+        Exception? failure = null;
+        var lanes = Enumerable.Range(0, Lanes).Select(lane => new Thread(() =>
+        {
+            try
+            {
+                results[lane] = RunLane(lane);
+            }
+            catch (Exception e)
+            {
+                failure ??= e;
+            }
+        })).ToList();
+        lanes.ForEach(t => t.Start());
+        lanes.ForEach(t => t.Join());
+        if (failure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure).Throw();
         var kills = results.Sum(r => r.Kills);
         var midPlay = results.Sum(r => r.MidPlay);
         output.WriteLine($"{kills} kills, {midPlay} after play began, {results.Sum(r => r.Operations)} operations found on disk, 0 inconsistent");

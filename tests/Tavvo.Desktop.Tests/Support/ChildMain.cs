@@ -9,11 +9,12 @@ namespace Tavvo.Desktop.Tests.Support;
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
-/// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few and crowd (20 sprites in view,
-/// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times), redraw
-/// (when the hub draws afresh), input (the hub reporting what the player's presses and drags did, see
-/// <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written; FRAMES is the
-/// number of failing checks, see <see cref="SavePromptWatch"/>).
+/// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few
+/// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), art
+/// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
+/// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
+/// did, see <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written;
+/// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -34,6 +35,7 @@ internal static class ChildMain
         if (mode == "redraw") return RedrawProbe.Run();
         if (mode == "input") return InputWatch.Run(frames);
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
+        if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
         if (mode == "blank")
         {
             using var blank = new BlankWindow(frames, meter);

@@ -16,7 +16,10 @@ internal static class InputWatch
     public static int Run(int frames)
     {
         // A returning player: no first-run panel or invitation over the hub.
-        var store = HostRun.Returning();
+        var store = PreferenceStore.InMemory();
+        store.SetInt("started1", 1);
+        store.SetInt("versionTavvoPass17", 1);
+        store.SetInt("ds1", 1);
         using var host = new WindowHost(new WindowHostOptions { Frames = frames, VSync = false },
             (audio, screen) => new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen }, Tavvo.Scenes.SceneCatalog.Default.Builder));
         host.Window.Title = Title;

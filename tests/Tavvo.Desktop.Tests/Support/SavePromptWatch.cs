@@ -17,6 +17,7 @@ internal static class SavePromptWatch
         var store = PreferenceStore.InMemory();
         store.SetInt("started1", 1);
         store.SetInt("versionTavvoPass17", 1);
+        store.SetInt("ds1", 1);
         using var host = new WindowHost(new WindowHostOptions { VSync = false },
             (audio, screen) => new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen }, Tavvo.Scenes.SceneCatalog.Default.Builder));
         host.Window.Title = Title;

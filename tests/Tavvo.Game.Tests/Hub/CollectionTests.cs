@@ -184,6 +184,7 @@ public sealed class CollectionTests
         Assert.True(game.Check2);
 
         game.OpenBox();
+        hub.SeeReveal();
         hub.Back();
         Assert.False(game.OpenPanel.Active);
         Assert.True(game.BoxPanel.Active);

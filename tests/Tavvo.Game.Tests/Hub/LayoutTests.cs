@@ -12,7 +12,7 @@ public sealed class LayoutTests
 {
     public static TheoryData<string, string, bool> Screens => new()
     {
-        // screen, panel on top, bottom bar reachable
+        // screen, panel on top, bars reachable
         { "pack page", "BoxPanel", true },
         { "last page", "BoxPanel", true },
         { "result", "OpenPanel", true },
@@ -53,7 +53,8 @@ public sealed class LayoutTests
         var ui = hub.Scene.Ui;
         var inView = Walk(ui.Root).OfType<UiButton>().Where(b => b.ActiveInHierarchy && InView(b)).ToList();
         var mine = Walk(hub.Element<UiElement>(top)).OfType<UiButton>().Where(inView.Contains).ToList();
-        var bar = Walk(hub.Element<UiElement>("BottomBar")).OfType<UiButton>().ToList();
+        // The bottom bar's buttons, and the pass badge of the top bar.
+        var bar = Walk(hub.Element<UiElement>("BottomBar")).OfType<UiButton>().Append(hub.Element<UiButton>("PassBadge")).ToList();
         var reachable = inView.Where(b => ReferenceEquals(ui.HitTest(UiLayout.CanvasRect(b).Center), b)).ToList();
 
         Assert.NotEmpty(mine);

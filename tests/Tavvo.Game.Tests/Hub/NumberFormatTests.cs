@@ -55,7 +55,7 @@ public sealed class NumberFormatTests
         var hub = HubRun.Returning(s => s.SetFloat("money", 1000));
         var game = hub.Game();
         game.money += 25000;
-        Assert.Equal("1 K$", game.moneyText.Text); // changing money alone leaves the old text
+        Assert.Equal("1 K$", game.moneyText.Text); // the label follows at the next frame, not within the operation
 
         game.MoneyTextUpdate();
 

@@ -177,6 +177,7 @@ public sealed class PackOpeningTests
         Assert.All(HubRun.StockKeys.Where((_, i) => i != page - 2), key => Assert.Equal(1, hub.Store.GetInt(key)));
         if (page > 1) Assert.Equal(0, hub.Store.GetInt(HubRun.StockKeys[page - 2]));
 
+        hub.SeeReveal();
         hub.Click("Zabrat");
         Assert.False(game.OpenPanel.Active);
         Assert.True(game.BoxPanel.Active);

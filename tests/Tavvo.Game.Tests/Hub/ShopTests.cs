@@ -75,6 +75,50 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_purchase_ticks_the_money_and_pulses_the_pack_pages_count_once_it_is_in_view()
+    {
+        var hub = HubRun.Returning(s =>
+        {
+            s.SetFloat("money", 5000);
+            s.SetInt("epicpacks", 2);
+        });
+        var game = hub.Game();
+        game.ToBox2();
+        hub.Frames(1);
+        var (stock, money) = (game.ScocEpicPacksText.Showings, game.moneyText.Showings);
+
+        hub.Click("ShopButton");
+        hub.Click("Buy.EpicBox");
+        hub.Frames(10);
+        Assert.Equal(money + 1, game.moneyText.Showings);
+        Assert.Equal(stock, game.ScocEpicPacksText.Showings); // the shop covers the page
+
+        hub.Click("ShopButton");
+        Assert.Equal("У вас: 3 эпических упаковок", game.ScocEpicPacksText.Text);
+        Assert.Equal(stock + 1, game.ScocEpicPacksText.Showings);
+        hub.Frames(30);
+        Assert.Equal(stock + 1, game.ScocEpicPacksText.Showings);
+
+        // Packs spent are no arrival; packs bought for a page out of view wait for it.
+        game.OpenEpicBox();
+        game.Zabrat();
+        game.legendpacks++;
+        hub.Frames(5);
+        Assert.Equal(stock + 1, game.ScocEpicPacksText.Showings);
+        var legend = game.ScocLegendPacksText.Showings;
+        hub.Click("Tab4");
+        Assert.Equal(legend + 1, game.ScocLegendPacksText.Showings);
+
+        // A gift of packs arrives under the gifts panel the same way.
+        hub.Click("GiftsButton");
+        hub.Get<Tavvo.Features.RewardForUpdate>().Present3(2);
+        hub.Frames(5);
+        Assert.Equal(legend + 1, game.ScocLegendPacksText.Showings);
+        hub.Click("GiftsButton");
+        Assert.Equal(legend + 2, game.ScocLegendPacksText.Showings);
+    }
+
+    [Fact]
     public void The_shop_button_refreshes_the_money_text_on_open_and_close()
     {
         var hub = HubRun.Returning();

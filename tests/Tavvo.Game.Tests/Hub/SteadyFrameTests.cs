@@ -8,6 +8,7 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
     [InlineData("pack page")]
     [InlineData("collection")]
     [InlineData("result")]
+    [InlineData("pass")]
     [InlineData("backgrounds")]
     [InlineData("click guard")]
     public void A_steady_hub_frame_allocates_nothing(string screen)
@@ -20,6 +21,7 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
         var game = hub.Game();
         if (screen == "collection") game.CollectionButton();
         if (screen == "result") game.OpenEpicBox();
+        if (screen == "pass") hub.Get<Tavvo.Pass.TavvoPass>().OnClickTavvoPassButton();
         if (screen == "backgrounds") hub.Get<Tavvo.Features.Phons>().OnClickPhones(0);
         if (screen == "click guard")
         {

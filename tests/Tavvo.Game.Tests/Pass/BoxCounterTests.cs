@@ -44,6 +44,25 @@ public sealed class BoxCounterTests
         Assert.Equal("0/150", f.Pass.packsTextForPass.Text);
     }
 
+    [Theory]
+    [InlineData(2, 3)] // free level 2: two epic boxes
+    [InlineData(6, 5)] // free level 6: two legendary boxes
+    public void A_hauls_later_boxes_refresh_the_progress_three_quarters_of_a_second_after_their_credit(int level, int perBox)
+    {
+        var f = new PassFixture(level: level);
+        f.Claim(PassTrack.Free, level);
+        Assert.Equal($"{perBox}/150", f.Pass.packsTextForPass!.Text); // the claim refreshes at once
+
+        f.Game.Zabrat();
+        Assert.Equal(2 * perBox, f.Store.GetInt("colvBoxOpen"));
+        f.Harness.Seconds(0.7f);
+        Assert.Equal($"{perBox}/150", f.Pass.packsTextForPass.Text); // the box animation's delay stays
+        f.Harness.Seconds(0.07f);
+        Assert.All([f.Pass.packsTextForPass, f.Pass.packsTextForPass1!, f.Pass.packsTextForPassB!, f.Pass.packsTextForPass1B!],
+            label => Assert.Equal($"{2 * perBox}/150", label.Text));
+        Assert.Equal(2 * perBox / 150f, f.Pass.BarPassMenu1!.Fill);
+    }
+
     [Fact]
     public void An_index_outside_the_seven_kinds_changes_nothing()
     {

@@ -16,8 +16,7 @@ internal sealed class PassFixture
         {
             Store.SetInt("versionTavvoPass17", 1);
             Store.SetInt("started1", 1);
-            // The community invitation seen too, so nothing lies over the pass.
-            Store.SetInt("ds1", 1);
+            Store.SetInt("ds1", 1); // the community invitation seen: nothing lies over the hub
             Store.SetInt("levelPass", level);
             Store.SetInt("colvBoxOpen", counter);
             Store.SetFloat("money", money);

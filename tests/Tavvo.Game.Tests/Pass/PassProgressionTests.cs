@@ -1,3 +1,4 @@
+using Tavvo.Game.Tests.Hub;
 using Tavvo.Pass;
 using Tavvo.Platform;
 
@@ -92,11 +93,13 @@ public sealed class PassProgressionTests
         if (buys) Assert.Equal(0, f.Game.colvBoxOpen);
     }
 
-    [Fact]
-    public void Opening_and_closing_the_pass_swaps_it_with_the_pack_panel_and_shows_the_money()
+    [Theory]
+    [InlineData("PassButton")] // the bottom bar's
+    [InlineData("PassBadge")]  // the badge in the top bar
+    public void Opening_and_closing_the_pass_swaps_it_with_the_pack_panel_and_shows_the_money(string button)
     {
         var f = new PassFixture(level: 7, money: 1500);
-        f.Pass.OnClickTavvoPassButton();
+        f.Harness.Click(button);
         Assert.True(f.Pass.TavvoPassPanel!.Active);
         Assert.False(f.Pass.BoxPanel!.Active);
         Assert.Equal("1.5 K$", f.Pass.MoneyText!.Text);

@@ -108,7 +108,10 @@ public sealed class PassRewardTests
     [Fact]
     public void A_box_reward_shows_its_card_over_the_pass_and_no_other_reward_can_be_taken_under_it()
     {
-        var f = new PassFixture(level: 4);
+        // A player who has seen the community invitation, so nothing else lies over the hub.
+        var seen = PreferenceStore.InMemory();
+        seen.SetInt("ds1", 1);
+        var f = new PassFixture(level: 4, store: seen);
         var hub = f.Harness;
         hub.Click("PassButton");
         hub.Click("FreePass4");
@@ -120,7 +123,11 @@ public sealed class PassRewardTests
         Assert.Same(f.Game.OpenPanel, Ancestors(under).Last(e => e.Parent == hub.Scene.Ui.Root));
         hub.Click("FreePass3");
         Assert.Equal(0, f.Pass.FreePass3Get);
-        for (var box = 0; box < 3; box++) hub.Click("Zabrat");
+        for (var box = 0; box < 3; box++)
+        {
+            hub.Seconds(1.5f); // the collect button waits until the card's verdict is shown
+            hub.Click("Zabrat");
+        }
 
         // All three boxes credited: the first at the claim, the others as they are drawn.
         Assert.False(f.Game.OpenPanel.Active);

@@ -1,0 +1,26 @@
+using Tavvo.Platform;
+
+namespace Tavvo.Minigames;
+
+/// <summary>The buttons of the death and end panel: play again, or back to the hub.</summary>
+public sealed class DeadPanelZ : Component
+{
+    public int ScoreGame2;
+    public int Score2;
+
+    public void Restart()
+    {
+        Time.TimeScale = 1f;
+        LoadScene(SceneIds.Jumper);
+    }
+
+    /// <summary>Leaving ends the run's score; the pending "Score" stays for the hub to collect.</summary>
+    public void MainMenu()
+    {
+        Time.TimeScale = 1f;
+        ScoreGame2 = 0;
+        Store.SetInt(PlusSchet.ScoreGameKey, ScoreGame2);
+        Store.Flush();
+        LoadScene(SceneIds.Hub);
+    }
+}

@@ -1,0 +1,45 @@
+using Tavvo.Platform;
+
+namespace Tavvo.Minigames;
+
+/// <summary>The jumper's score labels, read from the store every frame: that is how payments reach them.</summary>
+public sealed class PlusSchet : Component
+{
+    public const string ScoreKey = "Score";
+    public const string ScoreGameKey = "ScoreGame";
+
+    public int ScoreGame;
+    public int Score;
+    public UiLabel? ScoreText;
+    public UiLabel? ScoreText1;
+    public UiLabel? ScoreText2;
+
+    // The texts are made again only when the score changed, so a steady frame allocates nothing.
+    private int _shown = int.MinValue;
+    private string _small = "";
+    private string _large = "";
+
+    protected override void SceneStart()
+    {
+        Score = Store.GetInt(ScoreKey);
+        ScoreGame = 0;
+        Store.SetInt(ScoreGameKey, 0);
+        Store.Flush();
+    }
+
+    protected override void Frame()
+    {
+        ScoreGame = Store.GetInt(ScoreGameKey);
+        Score = Store.GetInt(ScoreKey);
+        if (ScoreGame != _shown)
+        {
+            _shown = ScoreGame;
+            var digits = ScoreGame.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _small = "Ваш счет: " + digits + "$";
+            _large = "ВАШ СЧЕТ: " + digits + "$";
+        }
+        ScoreText!.Text = _small;
+        ScoreText1!.Text = _large;
+        ScoreText2!.Text = _large;
+    }
+}

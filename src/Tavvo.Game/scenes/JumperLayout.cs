@@ -1,0 +1,54 @@
+using Tavvo.Minigames;
+using Tavvo.Platform;
+
+namespace Tavvo.Scenes;
+
+/// <summary>
+/// The jumper's interface: the run score and a pause button over the world, the pause panel
+/// and the death and end panel. Esc pauses a live run, resumes a paused one and leaves from the panel.
+/// </summary>
+internal static class JumperLayout
+{
+    public static void Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel)
+    {
+        var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar.WithAlpha(0.55f), BlocksPointer = false });
+        counter.ScoreText = HubLayout.Label(hud, "ScoreText", UiRect.Centered(430, 85, 760, 100), "Ваш счет: 0$", 64,
+            Palette.Gold, bold: true, align: TextAlign.Left);
+        var pause = hud.Add(new UiButton("PauseButton", UiRect.Centered(975, 85, 128, 128), doodle.Pause)
+        {
+            Color = Palette.Round, CornerRadius = 64, Border = Palette.Edge,
+        });
+        HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
+        ui.Root.OnBack = doodle.Pause;
+
+        var paused = doodle.PausePanel = Sheet(ui, "PausePanel", "Пауза", 820);
+        paused.OnBack = doodle.Back;
+        var pausedSheet = paused.Children[0];
+        counter.ScoreText2 = Score(pausedSheet, "ScoreText2", 270);
+        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 480, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
+        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 660, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+
+        var dead = doodle.DeadPanel = Sheet(ui, "DeadPanel", "Забег окончен", 900);
+        dead.OnBack = panel.MainMenu;
+        var deadSheet = dead.Children[0];
+        counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
+        HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 390, 800, 110),
+            "Заработанное ждёт тебя в меню", HubLayout.BodySize, Palette.Muted, wrap: true);
+        HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 580, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
+        HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 760, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+    }
+
+    private static UiPanel Sheet(InterfaceRoot ui, string name, string title, float height)
+    {
+        var panel = HubLayout.Panel(ui.Root, name, UiRect.Fill(), Palette.Backdrop, active: false);
+        var sheet = panel.Add(new UiImage(name + ".Sheet", UiRect.Centered(540, 960, 920, height))
+        {
+            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
+        });
+        HubLayout.Label(sheet, name + ".Title", UiRect.Centered(460, 120, 820, 96), title, HubLayout.TitleSize, Palette.Text, bold: true);
+        return panel;
+    }
+
+    private static UiLabel Score(UiElement sheet, string name, float y) =>
+        HubLayout.Label(sheet, name, UiRect.Centered(460, y, 820, 110), "ВАШ СЧЕТ: 0$", 72, Palette.Gold, bold: true);
+}
