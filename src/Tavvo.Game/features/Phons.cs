@@ -23,10 +23,14 @@ public sealed class Phons : Component
 
     private static readonly FieldFamily<Phons, Picture> Pictures = FieldFamily<Phons, Picture>.Numbered("Phon", "", 0, Backdrops.Count - 1);
     private static readonly FieldFamily<Phons, UiElement> CostLabels = FieldFamily<Phons, UiElement>.Numbered("Phone", "Cost", 1, Backdrops.Count - 1);
+    // Resolved once: the price labels are hidden every frame, and a frame reaches no field by name.
+    private UiElement[] _costLabels = [];
+
     private static readonly string[] OwnedKeys = [.. Enumerable.Range(0, Backdrops.Count - 1).Select(k => $"PhonesI{k}")];
 
     protected override void SceneStart()
     {
+        _costLabels = [.. Enumerable.Range(0, CostLabels.Count).Select(k => CostLabels.Get(this, k))];
         LoadD();
         // Any other stored number keeps the scene's own background.
         if (Vibr is >= 0 and < Backdrops.Count) Phon.Picture = Pictures.Get(this, Vibr);
@@ -103,8 +107,8 @@ public sealed class Phons : Component
 
     private void CheckCost()
     {
-        for (var k = 0; k < CostLabels.Count; k++)
-            if (PhonesI[k] == 1) CostLabels.Get(this, k).Active = false;
+        for (var k = 0; k < _costLabels.Length; k++)
+            if (PhonesI[k] == 1) _costLabels[k].Active = false;
     }
 
     // "PhonesI0" … "PhonesI6": ownership element k is background k + 1.

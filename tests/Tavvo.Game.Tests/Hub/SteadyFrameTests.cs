@@ -1,3 +1,4 @@
+using Tavvo.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Tavvo.Game.Tests.Hub;
@@ -33,9 +34,7 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
         hub.Frames(120);
 
         const int frames = 600;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        hub.Frames(frames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => hub.Frames(frames));
 
         output.WriteLine($"{screen}: {allocated} bytes over {frames} frames");
         Assert.Equal(0, allocated);

@@ -1,3 +1,4 @@
+using Tavvo.Game.Tests.Support;
 using System.Numerics;
 using Tavvo.Platform;
 using Tavvo.Scenes;
@@ -21,9 +22,7 @@ public sealed class SteadyJumperFrameTests(ITestOutputHelper output)
         h.Frames(600);
 
         const int frames = 600;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Frames(frames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => h.Frames(frames));
 
         output.WriteLine($"{allocated} bytes over {frames} frames, the character at {h.Doodle().Object.Position}");
         Assert.Equal(0, allocated);

@@ -144,9 +144,7 @@ public sealed class RunnerTests(ITestOutputHelper output)
         // Landed at frame 98, the first rock came at 143; it reaches the runner at about 245.
         h.Frames(150);
         var runner = h.Get<TavvoPotate>();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Frames(80);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => h.Frames(80));
         output.WriteLine($"{allocated} bytes over 80 frames of standing on the ground while a rock comes");
         Assert.True(runner.isGround);
         Assert.False(runner.DeadPanel.Active);
