@@ -34,9 +34,9 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
         hub.Frames(120);
 
         const int frames = 600;
-        var allocated = SteadyAllocation.Of(() => hub.Frames(frames));
+        var allocated = SteadyAllocation.Of(frames, () => hub.Frames(1));
 
-        output.WriteLine($"{screen}: {allocated} bytes over {frames} frames");
-        Assert.Equal(0, allocated);
+        output.WriteLine($"{screen}: {allocated.Total} bytes over {frames} frames{allocated.Steps}");
+        Assert.Equal(0, allocated.Total);
     }
 }

@@ -22,9 +22,9 @@ public sealed class SteadyJumperFrameTests(ITestOutputHelper output)
         h.Frames(600);
 
         const int frames = 600;
-        var allocated = SteadyAllocation.Of(() => h.Frames(frames));
+        var allocated = SteadyAllocation.Of(frames, () => h.Frames(1));
 
-        output.WriteLine($"{allocated} bytes over {frames} frames, the character at {h.Doodle().Object.Position}");
-        Assert.Equal(0, allocated);
+        output.WriteLine($"{allocated.Total} bytes over {frames} frames{allocated.Steps}, the character at {h.Doodle().Object.Position}");
+        Assert.Equal(0, allocated.Total);
     }
 }

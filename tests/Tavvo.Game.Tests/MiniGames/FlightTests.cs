@@ -215,9 +215,9 @@ public sealed class FlightTests(ITestOutputHelper output)
     {
         var h = ArcadeRun.Start(SceneIds.Flight);
         h.Fly(150); // the first pipe is out; the next comes at frame 288 and the bird meets the first at about 340
-        var allocated = SteadyAllocation.Of(() => h.Fly(120));
-        output.WriteLine($"{allocated} bytes over 120 frames of flight");
+        var allocated = SteadyAllocation.Of(1, () => h.Fly(120));
+        output.WriteLine($"{allocated.Total} bytes over 120 frames of flight");
         Assert.False(h.Get<TavvoBird>().DeadPanel.Active);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, allocated.Total);
     }
 }

@@ -144,10 +144,10 @@ public sealed class RunnerTests(ITestOutputHelper output)
         // Landed at frame 98, the first rock came at 143; it reaches the runner at about 245.
         h.Frames(150);
         var runner = h.Get<TavvoPotate>();
-        var allocated = SteadyAllocation.Of(() => h.Frames(80));
-        output.WriteLine($"{allocated} bytes over 80 frames of standing on the ground while a rock comes");
+        var allocated = SteadyAllocation.Of(80, () => h.Frames(1));
+        output.WriteLine($"{allocated.Total} bytes over 80 frames of standing on the ground while a rock comes{allocated.Steps}");
         Assert.True(runner.isGround);
         Assert.False(runner.DeadPanel.Active);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, allocated.Total);
     }
 }
