@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Game.Tests.Support;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.EngineLoop;
@@ -124,11 +125,9 @@ public sealed class PhysicsTests
             box = o.Add(new Tally());
         }).Load(0);
         h.Seconds(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Seconds(1);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(60, () => h.Frames(1));
         Assert.Equal((1, 1), (box!.Contacts, box.Triggers));
-        Assert.Equal(0, allocated);
+        Assert.True(allocated.Total == 0, $"{allocated.Total} bytes over 60 frames{allocated.Steps}");
     }
 
     /// <summary>A ball of radius 0.5 near a trigger area: a box 2 × 2 or a circle of radius 1, both at the origin.</summary>
