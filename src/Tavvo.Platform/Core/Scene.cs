@@ -10,12 +10,19 @@ public sealed class Scene
 {
     private readonly List<GameObject> _objects = [];
     private readonly List<Component> _components = [];
-    private readonly List<GameObject> _joining = [];
+    private List<GameObject> _joining = [];
+    private List<GameObject> _joiningBatch = [];
     private readonly List<Component> _waiting = [];
     private readonly List<(GameObject Target, double DueTime)> _removals = [];
     private readonly List<Sound> _sounds = [];
     private readonly List<GameObject> _tree = [];
     private bool _started;
+
+    /// <summary>
+    /// True while the start hooks run and the objects they make join. No physics step comes
+    /// before those objects join, so their bodies may take part from their creation.
+    /// </summary>
+    internal bool Starting { get; private set; }
 
     internal Scene(Engine engine, int id)
     {
@@ -109,6 +116,7 @@ public sealed class Scene
     {
         // From here on new objects join in batches; those made by the start hooks join right after them.
         _started = true;
+        Starting = true;
         StartLive(_components, 0);
         do
         {
@@ -116,6 +124,7 @@ public sealed class Scene
             StartNewlyActive(); // objects shown by the start hooks
         }
         while (_joining.Count > 0);
+        Starting = false;
     }
 
     internal void RunPhysicsStep()
@@ -250,8 +259,10 @@ public sealed class Scene
     private void JoinNewObjects()
     {
         // Objects made during this frame join now: hooks for their components, then their bodies wake.
-        var batch = _joining.ToArray();
+        // The waiting list and the batch being joined swap places, so a join copies nothing.
+        (_joining, _joiningBatch) = (_joiningBatch, _joining);
         _joining.Clear();
+        var batch = _joiningBatch;
         var first = _components.Count;
         foreach (var obj in batch)
         {
@@ -260,5 +271,6 @@ public sealed class Scene
         }
         StartLive(_components, first);
         foreach (var obj in batch) obj.Body?.SyncEnabled();
+        batch.Clear();
     }
 }
