@@ -74,6 +74,17 @@ public sealed class Scene
         return obj;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more objects of one component each, so a build of
+    /// thousands (a level made at scene start) sizes the scene's lists once instead of doubling them.
+    /// </summary>
+    public void ExpectObjects(int count)
+    {
+        _objects.EnsureCapacity(_objects.Count + count);
+        _components.EnsureCapacity(_components.Count + count);
+        if (_started) _joining.EnsureCapacity(_joining.Count + count);
+    }
+
     /// <summary>A sound of this scene; the host gives it a voice. Sounds stop when the scene unloads.</summary>
     public Sound CreateSound(SoundClip clip)
     {
