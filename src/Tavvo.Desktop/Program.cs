@@ -13,33 +13,34 @@ public static class Program
         try
         {
             var options = LaunchOptionsParser.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.Write(Usage.Text);
+                return 0;
+            }
             var commands = options.ScriptPath is { } path ? ScriptParser.Parse(ReadScript(path)) : null;
             using var session = GameSession.Open(options);
+            if (!options.Headless && !options.EndsByItself && !Display.Present())
+                throw new UnusableMachineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); start the game from a desktop session, or use --headless");
             if (!options.Headless) return WindowRun.Run(session, commands);
             HeadlessRun.Run(session, commands);
             return 0;
         }
         catch (LaunchException e)
         {
-            Console.Error.WriteLine($"tavvo: {e.Message}");
-            return 2;
+            return Fail(args, 2, e.Message);
         }
         catch (ScriptException e)
         {
-            Console.Error.WriteLine($"tavvo: script {e.Message}");
-            return 2;
-        }
-        catch (SaveBusyException e)
-        {
-            Console.Error.WriteLine($"tavvo: {e.Message}");
-            // A player who started the game from an icon sees no console; an automated run must never wait on a dialog.
-            if (IsInteractive(args)) SystemMessage.TryShow("Tavvo", e.Message);
-            return 1;
+            return Fail(args, 2, $"script {e.Message}");
         }
         catch (SceneSetupException e)
         {
-            Console.Error.WriteLine($"tavvo: set-up error: {e.Message}");
-            return 2;
+            return Fail(args, 2, $"set-up error: {e.Message}");
+        }
+        catch (UnusableMachineException e)
+        {
+            return Fail(args, 1, e.Message);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -48,8 +49,20 @@ public static class Program
         }
     }
 
+    // One line on standard error; a player who started the game from an icon sees no console, so
+    // the same text goes to a system dialog. An automated run must never wait on a dialog.
+    private static int Fail(IReadOnlyList<string> args, int code, string message)
+    {
+        Console.Error.WriteLine($"tavvo: {message}");
+        if (IsInteractive(args)) SystemMessage.TryShow("Tavvo", message);
+        return code;
+    }
+
+    // Started to play, and nobody reads standard error through a pipe (a script, a test, a launcher
+    // that shows the output); a terminal or nothing at all gets the dialog too.
     private static bool IsInteractive(IReadOnlyList<string> args) =>
-        !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames");
+        !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames") && !args.Contains("--help")
+        && !(FileKinds.IsPipe(OperatingSystem.IsLinux() ? "/proc/self/fd/2" : "/dev/stderr") ?? Console.IsErrorRedirected);
 
     private static string ReadScript(string path)
     {

@@ -14,7 +14,7 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class FeatureScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(WindowTests.ShotFolder, "features")).FullName;
+    private static readonly string Folder = ScreenRun.Folder("features");
 
     private static string Script => $"""
         store clear
@@ -58,12 +58,7 @@ public sealed class FeatureScreenTests(ITestOutputHelper output)
         screenshot {Shot("gifts-after")}
         """;
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() =>
-    {
-        foreach (var png in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(png);
-        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
-        return GameProcess.Run(["--store", save, "--culture", "ru-RU", "--seed", "7", "--script", "-"], Script, timeoutSeconds: 300);
-    });
+    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
 
     /// <summary>Screen, a label that must be drawn on it in its own colour.</summary>
     public static TheoryData<string, string> Screens => new()

@@ -82,6 +82,49 @@ public sealed class InputMappingTests
     }
 
     [Fact]
+    public void Window_events_give_every_press_and_release_a_frame_of_its_own_at_its_own_place()
+    {
+        var events = new PointerQueue();
+        var sampler = new InputSampler { Events = events };
+        var vp = CanvasViewport.Fit(540, 960);
+        var none = new KeyboardState();
+        // Two quick clicks and a drag, all reported between two frames; the polled mouse saw none of it.
+        events.Add(new(PointerEventKind.Move, new Vector2(100, 100)));
+        events.Add(new(PointerEventKind.Down, new Vector2(100, 100)));
+        events.Add(new(PointerEventKind.Up, new Vector2(100, 100)));
+        events.Add(new(PointerEventKind.Down, new Vector2(200, 200)));
+        events.Add(new(PointerEventKind.Up, new Vector2(200, 200)));
+        events.Add(new(PointerEventKind.Down, new Vector2(270, 800)));
+        events.Add(new(PointerEventKind.Move, new Vector2(270, 700)));
+        events.Add(new(PointerEventKind.Move, new Vector2(270, 600)));
+        events.Add(new(PointerEventKind.Up, new Vector2(270, 600)));
+
+        var frames = Enumerable.Range(0, 8).Select(_ => sampler.Sample(Mouse(0, 0), none, vp, true, false, 1 / 60f))
+            .Select(f => (f.PointerPressed, f.PointerReleased, f.PointerDown, f.PointerPosition)).ToArray();
+
+        // The motion before a press or a release has its frame first: a drag's last stretch is not lost.
+        Assert.Equal([
+            (false, false, false, new Vector2(200, 200)),
+            (true, false, true, new Vector2(200, 200)),
+            (false, true, false, new Vector2(200, 200)),
+            (true, false, true, new Vector2(400, 400)),
+            (false, true, false, new Vector2(400, 400)),
+            (true, false, true, new Vector2(540, 1600)),
+            (false, false, true, new Vector2(540, 1200)),
+            (false, true, false, new Vector2(540, 1200)),
+        ], frames);
+
+        // Focus lost mid-press ends the press; presses in an inactive window are ignored with their releases.
+        events.Add(new(PointerEventKind.Down, new Vector2(1, 1)));
+        Assert.True(sampler.Sample(Mouse(0, 0), none, vp, true, false, 1 / 60f).PointerPressed);
+        Assert.True(sampler.Sample(Mouse(0, 0), none, vp, false, false, 1 / 60f).PointerReleased);
+        events.Add(new(PointerEventKind.Down, new Vector2(1, 1)));
+        events.Add(new(PointerEventKind.Up, new Vector2(1, 1)));
+        var inactive = sampler.Sample(Mouse(0, 0), none, vp, false, false, 1 / 60f);
+        Assert.False(inactive.PointerPressed || inactive.PointerReleased || inactive.PointerDown);
+    }
+
+    [Fact]
     public void A_gamepad_stick_steers_past_its_dead_zone_and_losing_the_focus_is_told_once()
     {
         static GamePadState Stick(float x) => new(new GamePadThumbSticks(new Microsoft.Xna.Framework.Vector2(x, 0), default),

@@ -10,6 +10,7 @@ public sealed class PictureArtTests
     [Fact]
     public void There_are_131_cards_each_with_its_own_Russian_name_and_its_own_look()
     {
+        Assert.Equal(Tavvo.Core.Tiers.All, CardTier.All.Select(t => t.Game));
         Assert.Equal(131, CardNamesInOrder.Length);
         var printed = CardNamesInOrder.Select(n =>
         {
@@ -94,4 +95,41 @@ public sealed class PictureArtTests
         Assert.Equal(Math.PI * 20.3 * 20.3, area, Math.PI * 20.3 * 20.3 * 0.005);
         Assert.InRange(partial, 60, 200); // a soft one-pixel rim all round, not a stair-stepped edge
     }
+
+    [Fact]
+    public void Every_picture_a_scene_uses_has_a_drawing()
+    {
+        var used = new SortedSet<string>(StringComparer.Ordinal);
+        for (var id = Tavvo.Platform.SceneIds.Hub; id <= Tavvo.Platform.SceneIds.Runner; id++)
+        {
+            var engine = new Tavvo.Platform.Engine(Tavvo.Platform.EngineServices.Headless(), Tavvo.Scenes.SceneCatalog.Default.Builder);
+            engine.LoadScene(id);
+            var scene = engine.Scene!;
+            Collect(scene.Ui.Root, used);
+            foreach (var obj in scene.Objects)
+                if (obj.Sprite is { } sprite) used.Add(sprite.Picture.Name);
+            // Pictures held in component fields are shown later (cards, boxes, switch states).
+            foreach (var component in scene.Components)
+                foreach (var field in component.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+                    foreach (var picture in Pictures(field.GetValue(component)))
+                        used.Add(picture.Name);
+        }
+
+        // The card slots and the boxes are among them, not only the frame of the hub.
+        Assert.Superset(new SortedSet<string>(["Common1", "Exlusive10", "EpicBox", "LostBox"], StringComparer.Ordinal), used);
+        Assert.DoesNotContain(used, n => !PictureArt.Knows(n));
+    }
+
+    private static void Collect(Tavvo.Platform.UiElement element, ISet<string> used)
+    {
+        if (element is Tavvo.Platform.UiImage { Picture: { } picture }) used.Add(picture.Name);
+        foreach (var child in element.Children) Collect(child, used);
+    }
+
+    private static IEnumerable<Tavvo.Platform.Picture> Pictures(object? value) => value switch
+    {
+        Tavvo.Platform.Picture p => [p],
+        System.Collections.IEnumerable many and not string => many.OfType<Tavvo.Platform.Picture>(),
+        _ => [],
+    };
 }

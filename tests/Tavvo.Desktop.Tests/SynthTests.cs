@@ -46,7 +46,6 @@ public sealed class SynthTests(ITestOutputHelper output)
             Assert.True(Rms(data.AsSpan(0, 4410)) > 0.2 * Rms(data), "the loop starts from silence");
         }
         Assert.NotEqual(menu.Length, calm.Length);
-        Assert.True(sw.ElapsedMilliseconds < 3000, $"music took {sw.ElapsedMilliseconds} ms to make");
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class TextLayoutTests
         var layout = new TextLayout();
         layout.Build(Fonts, "Очень длинный текст который никак не помещается в маленькую коробку целиком", 300, 120, 48, false, true);
         Assert.True(layout.Size < 48);
-        Assert.True(layout.Lines.Count * layout.LineHeight <= 120 || layout.Size == 12);
+        Assert.True(layout.Lines.Count * layout.LineHeight <= 120, $"{layout.Lines.Count} lines of {layout.LineHeight} px at size {layout.Size}");
     }
 
     [Fact]

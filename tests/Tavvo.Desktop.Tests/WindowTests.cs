@@ -55,14 +55,22 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.True(png.CountNear(half, DemoScene.TitleColor) > 300, "the title's colour is missing where the title is");
     }
 
+    /// <remarks>
+    /// A steady frame is one in which nothing arrives. Pictures are drawn on workers and come in
+    /// later the busier the machine, and bringing one onto the graphics card allocates; so the
+    /// scene's frames start once its pictures are all in, and every frame after the warm-up counts.
+    /// </remarks>
     [SkippableTheory]
     [InlineData("demo", 240)]
     [InlineData("flight", 140)] // a live bird run before its first pipe comes at frame 144
+    [InlineData("hub", 240)]
     public void A_steady_frame_allocates_nothing(string scene, int frames)
     {
         Display.Require();
         var run = Run(scene, frames);
-        output.WriteLine($"{scene}: update+draw median {run.Values["frameMedianMs"]} ms, at most {run.Values["maxBytesPerFrame"]} bytes a frame");
+        output.WriteLine($"{scene}: update+draw median {run.Values["frameMedianMs"]} ms, at most {run.Values["maxBytesPerFrame"]} bytes a frame over {run.Values["steadyFrames"]} steady frames");
+        Assert.DoesNotContain(run.Log, l => l.Contains("still missing", StringComparison.Ordinal));
+        Assert.True(run.Number("steadyFrames") >= 10, "too few steady frames to judge");
         Assert.Equal(0, run.Number("maxBytesPerFrame"));
     }
 

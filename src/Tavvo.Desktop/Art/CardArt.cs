@@ -77,7 +77,7 @@ internal static class CardArt
                 }
                 break;
             case "Secret":
-                c.Fill(window.And(Ring(125, 124, 96, 2)), Palette.Hex(0xFF4FD8, 0.5f));
+                c.Fill(window.And(Ring(125, 124, 96, 2)), tier.Accent.WithAlpha(0.5f));
                 c.Fill(window, Paint.Radial(125, 124, 160, Palette.Hex(0x000000, 0), Palette.Hex(0x000000, 0.5f)));
                 break;
             case "Legend":

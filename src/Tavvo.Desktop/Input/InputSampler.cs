@@ -16,6 +16,7 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
     private readonly TiltEaser _tilt = new();
     private InputSnapshot _last = InputSnapshot.None;
     private bool _wasDown;
+    private Vector2? _eventPosition;
     private bool _escWasDown;
     private bool _pasteWasDown;
     private bool _actionWasDown;
@@ -29,13 +30,31 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         lock (_typed) _typed.Append(character);
     }
 
+    /// <summary>
+    /// Where presses and the pointer's position come from when the window system reports them as
+    /// events; without it the mouse state polled at the frame's start is used.
+    /// </summary>
+    internal PointerQueue? Events { get; set; }
+
     public InputSnapshot Sample(MouseState mouse, KeyboardState keys, CanvasViewport viewport, bool windowActive,
         bool fieldFocused, float seconds, GamePadState pad = default)
     {
-        var down = windowActive && mouse.LeftButton == ButtonState.Pressed;
-        var pressed = down && !_wasDown;
-        var released = !down && _wasDown;
-        _wasDown = down;
+        bool pressed, released, down;
+        Vector2 pointer;
+        if (Events is { } events)
+        {
+            (pressed, released) = TakePointerEvents(events, windowActive);
+            down = _wasDown;
+            pointer = _eventPosition ?? new Vector2(mouse.X, mouse.Y);
+        }
+        else
+        {
+            down = windowActive && mouse.LeftButton == ButtonState.Pressed;
+            pressed = down && !_wasDown;
+            released = !down && _wasDown;
+            _wasDown = down;
+            pointer = new Vector2(mouse.X, mouse.Y);
+        }
 
         if (!_wheelKnown)
         {
@@ -81,11 +100,40 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
             typed += string.Concat(pasted.Where(ch => !char.IsControl(ch)));
         _pasteWasDown = pasteDown;
 
-        var position = viewport.ToCanvas(new Vector2(mouse.X, mouse.Y));
+        var position = viewport.ToCanvas(pointer);
         var next = new Frame(pressed, released, down, position, scroll, tilt, typed, back, action, focusLost);
         if (next.Matches(_last)) return _last;
         _last = next.ToSnapshot();
         return _last;
+    }
+
+    // Motion is taken freely; a press or a release gets a frame of its own at its own position (after
+    // the motion before it has had its frame), so a click between two frames is never lost.
+    private (bool Pressed, bool Released) TakePointerEvents(PointerQueue events, bool windowActive)
+    {
+        if (!windowActive && _wasDown)
+        {
+            // Focus went elsewhere mid-press: the press ends here, as it would on a polled mouse.
+            _wasDown = false;
+            return (false, true);
+        }
+        var moved = false;
+        while (events.TryPeek(out var next))
+        {
+            var counts = next.Kind == PointerEventKind.Down ? windowActive && !_wasDown : next.Kind == PointerEventKind.Up && _wasDown;
+            // Motion first: a drag's last stretch lands before the release that ends it.
+            if (counts && moved) break;
+            events.Skip();
+            _eventPosition = next.Position;
+            if (!counts)
+            {
+                moved |= next.Kind == PointerEventKind.Move;
+                continue;
+            }
+            _wasDown = next.Kind == PointerEventKind.Down;
+            return (_wasDown, !_wasDown);
+        }
+        return (false, false);
     }
 
     private readonly record struct Frame(bool Pressed, bool Released, bool Down, Vector2 Position, float Scroll,

@@ -52,10 +52,24 @@ public sealed class GameSession : IDisposable
             Links = o.Headless ? new RecordingLinkOpener() : new SystemLinkOpener(Log),
             Audio = audio,
         };
-        // Every thread formats in the pinned culture (the first scene may be built off the main thread).
+        // Every thread formats in the pinned culture, workers that make pictures and texts included.
         CultureInfo.DefaultThreadCurrentCulture = o.Culture;
         CultureInfo.CurrentCulture = o.Culture;
         return new Engine(services, new SceneCatalog(Settings).Builder);
+    }
+
+    /// <summary>Waits at most <paramref name="timeout"/> for the newest save to be on disk; true when it is.</summary>
+    public bool SaveSettled(TimeSpan timeout) => _store.WaitForWrites(timeout);
+
+    /// <summary>
+    /// Closes the save, waiting for the writer (a failing disk is retried for a while first).
+    /// </summary>
+    /// <exception cref="UnusableMachineException">The newest progress could not be written.</exception>
+    public void CloseSave(TimeSpan? timeout = null)
+    {
+        if (_store.Close(timeout ?? Timeout.InfiniteTimeSpan)) return;
+        throw new UnusableMachineException(
+            $"the newest progress could not be saved to '{_store.SavePath}': {_store.LastWriteError ?? "the disk did not answer"}; the save keeps generation {_store.DurableGeneration}");
     }
 
     /// <summary>Closing waits until the newest save is on disk.</summary>

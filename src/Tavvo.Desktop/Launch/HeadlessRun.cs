@@ -18,10 +18,25 @@ public static class HeadlessRun
         }
         else
         {
-            while (script.NextFrame(shot => throw new ScriptException(shot.Line, "screenshot needs a window; run without --headless")))
-                engine.RunFrame(script.FrameInput(InputSnapshot.None));
+            try
+            {
+                while (script.NextFrame(shot => throw new ScriptException(shot.Line, "screenshot needs a window; run without --headless")))
+                    engine.RunFrame(script.FrameInput(InputSnapshot.None));
+            }
+            catch (QueuedDrawException e)
+            {
+                throw script.Blame(e);
+            }
         }
         engine.Shutdown();
-        while (session.Notices.TryTake(out var notice)) Console.Error.WriteLine($"tavvo: {notice}");
+        // The notices are printed once the writer has finished, so a failed last write is among them.
+        try
+        {
+            session.CloseSave();
+        }
+        finally
+        {
+            while (session.Notices.TryTake(out var notice)) Console.Error.WriteLine($"tavvo: {notice}");
+        }
     }
 }

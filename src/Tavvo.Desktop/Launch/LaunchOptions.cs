@@ -14,4 +14,8 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool Headless { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>A run that ends by itself (frames or a script) may draw off-screen; only play needs a display.</summary>
+    public bool EndsByItself => Frames is not null || ScriptPath is not null;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavvo.Platform;
 
 namespace Tavvo.Desktop.Launch;
 
@@ -22,11 +23,12 @@ public static class LaunchOptionsParser
                 "--culture" => o with { Culture = ParseCulture(Value()) },
                 "--seed" => o with { Seed = ParseInt(name, Value()) },
                 "--settings" => o with { SettingsPath = NonEmpty(name, Value()) },
-                "--scene" => o with { Scene = ParseInt(name, Value()) },
+                "--scene" => o with { Scene = ParseScene(Value()) },
                 "--frames" => o with { Frames = ParseCount(name, Value()) },
                 "--screenshot" => o with { ScreenshotPath = NonEmpty(name, Value()) },
                 "--script" => o with { ScriptPath = NonEmpty(name, Value()) },
                 "--headless" => o with { Headless = true },
+                "--help" or "-h" => o with { Help = true },
                 _ => throw new LaunchException($"unknown option '{name}'"),
             };
         }
@@ -44,6 +46,14 @@ public static class LaunchOptionsParser
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)
             ? v
             : throw new LaunchException($"{name} takes an integer, got '{value}'");
+
+    private static int ParseScene(string value)
+    {
+        var v = ParseInt("--scene", value);
+        return v is >= SceneIds.Hub and <= SceneIds.Runner
+            ? v
+            : throw new LaunchException($"--scene: there is no scene {v} (0 hub, 1 platform jumper, 2 bird flight, 3 runner)");
+    }
 
     private static int ParseCount(string name, string value)
     {

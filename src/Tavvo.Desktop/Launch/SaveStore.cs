@@ -2,21 +2,38 @@ using Tavvo.Platform;
 
 namespace Tavvo.Desktop.Launch;
 
-/// <summary>Opens the save named by --store, or the per-user one.</summary>
+/// <summary>Opens the save named by --store, or the per-user one; a save that cannot be used is named in one line.</summary>
 internal static class SaveStore
 {
     public static PreferenceStore Open(string? path, Action<string> log, Action<string> notice)
     {
         var file = Path.GetFullPath(path ?? SaveLocation.DefaultPath());
-        var folder = Path.GetDirectoryName(file);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var shown = path ?? file;
+        // A path the player gave is a bad option; the default one failing means the machine is at fault.
+        Exception Bad(string why, Exception? inner = null) => path is not null
+            ? new LaunchException($"--store: '{shown}' {why}")
+            : new UnusableMachineException($"the save '{shown}' {why}", inner);
+
+        switch (FileKinds.Of(file))
+        {
+            case FileKind.Directory:
+                throw Bad("is a folder; name a save file, for example " + Path.Combine(shown, "save.json"));
+            case FileKind.Special:
+                throw Bad("is a pipe or a device, not a save file");
+        }
         try
         {
+            var folder = Path.GetDirectoryName(file);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             return PreferenceStore.Open(file, log, notice);
         }
         catch (SaveInUseException e)
         {
-            throw new SaveBusyException(e.Message, e);
+            throw new UnusableMachineException(e.Message, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Bad($"cannot be used: {e.Message}", e);
         }
     }
 }

@@ -56,4 +56,7 @@ public sealed class ScriptDriver
     }
 
     public InputSnapshot FrameInput(InputSnapshot window) => Runner.FrameInput(window);
+
+    /// <summary>The line whose frames are running; a queued draw that fails there is that line's fault.</summary>
+    public ScriptException Blame(QueuedDrawException e) => e.AtLine(Runner.CurrentLine);
 }

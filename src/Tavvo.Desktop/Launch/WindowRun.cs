@@ -42,17 +42,37 @@ public static class WindowRun
             return false;
         };
         host.FrameInputFilter = input => driver?.FrameInput(input) ?? input;
+        // Play closes only once the save is on disk, or the player chose to quit without it.
+        if (commands is null && options.Frames is null) host.SaveSettled = session.SaveSettled;
         // The profile settles its memory into the save before the window goes away.
         host.Closing = () => engine?.Shutdown();
         try
         {
             host.Run();
         }
+        catch (QueuedDrawException e) when (driver is not null)
+        {
+            throw driver.Blame(e);
+        }
         finally
         {
             engine?.Shutdown();
         }
         if (scriptFailure is not null) throw scriptFailure;
+        if (host.ExitCode == 1)
+        {
+            // The player chose to quit unsaved and has been told: one line, no dialog, no long retry.
+            try
+            {
+                session.CloseSave(TimeSpan.FromSeconds(1));
+            }
+            catch (UnusableMachineException e)
+            {
+                Console.Error.WriteLine($"tavvo: {e.Message}");
+            }
+            return 1;
+        }
+        session.CloseSave();
         return host.ExitCode;
     }
 }

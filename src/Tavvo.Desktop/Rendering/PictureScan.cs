@@ -22,7 +22,27 @@ internal sealed class PictureScan(PictureAtlas atlas)
     private readonly List<GameObject> _visible = [];
     private int _cursor;
 
+    /// <summary>
+    /// How many of the pictures the last run found missing are still not on the card: 0 once
+    /// everything the scene shows (and the out-of-view slice it looked at) is in.
+    /// </summary>
+    public int Missing { get; private set; }
+
     public void Run(Scene scene, double now, bool wait)
+    {
+        Bring(scene, now, wait);
+        Missing = StillMissing(_inView) + StillMissing(_later);
+    }
+
+    private int StillMissing(List<string> names)
+    {
+        var n = 0;
+        for (var i = 0; i < names.Count; i++)
+            if (atlas.TryGet(names[i]) is null) n++;
+        return n;
+    }
+
+    private void Bring(Scene scene, double now, bool wait)
     {
         _inView.Clear();
         _later.Clear();

@@ -37,6 +37,9 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Prepare(Scene scene, double now, bool wait) => _scan.Run(scene, now, wait);
 
+    /// <summary>How many pictures the scene showed at the last <see cref="Prepare"/> that are not on the card yet.</summary>
+    public int PicturesMissing => _scan.Missing;
+
     /// <summary>Draws <paramref name="scene"/> into the current render target, which is the 1080 × 1920 canvas.</summary>
     public void Draw(Scene scene, double now, bool settled = false, InterfaceRoot? overlay = null)
     {

@@ -22,11 +22,12 @@ public sealed class WindowHost : MonoGameGame
     private readonly Func<IAudioBackend, ScreenInfo, Engine> _createEngine;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputSampler _input = new();
+    private readonly PointerEvents? _pointerEvents;
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly NoticeToast _notices = new();
-    private readonly Task<FontSet> _fontsReady;
-    private readonly Task<Engine> _engineReady;
+    private readonly SavePrompt _savePrompt;
+    private bool _leaveUnsaved;
     private Engine? _engine;
     private IAudioBackend? _audio;
     private readonly Task<FontSet> _fontsLoading;
@@ -55,6 +56,7 @@ public sealed class WindowHost : MonoGameGame
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         _windowedSize = size;
+        _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         // After a stall (start-up, a dragged window) catch up a few frames at most rather than fast-forward.
@@ -65,17 +67,19 @@ public sealed class WindowHost : MonoGameGame
         WindowMinimum.Apply(Window);
         Window.ClientSizeChanged += OnResized;
         Window.TextInput += (_, e) => _input.AddTyped(e.Character);
+        // Presses and motion from the window's events, so quick clicks and drags reach the game.
+        _pointerEvents = PointerEvents.TryStart();
+        _input.Events = _pointerEvents?.Queue;
         // Fonts load while the window and graphics device come up.
         _fontsLoading = Task.Run(() => new FontSet());
         // The sound device opens first, so a missing one is known before the game starts.
         _audio = AudioStartup.Open(_log);
-        // The fonts and the first scene need no graphics device: they are made while the window
-        // and its device come up, so start-up pays for the longer of the two, not for both.
-        _fontsReady = Task.Run(() => new FontSet());
+        // The code of the first scene and frame compiles on workers while the window and its device come up.
+        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes(), () => _engine is not null));
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
-        _engineReady = Task.Run(StartEngine);
     }
 
+    // On the game thread, which owns the engine, the store and the sounds (docs/threads.md).
     private Engine StartEngine()
     {
         var engine = _createEngine(_audio!, ScreenInfo.Reference);
@@ -96,6 +100,13 @@ public sealed class WindowHost : MonoGameGame
 
     /// <summary>Run once when the window closes, before anything is disposed.</summary>
     public Action? Closing { get; set; }
+
+    /// <summary>
+    /// Waits at most the given time for the newest save to be on disk; true when it is. When set,
+    /// a window whose save cannot be written does not close silently: it says so and offers to
+    /// retry or to quit without it (then <see cref="ExitCode"/> is 1).
+    /// </summary>
+    public Func<TimeSpan, bool>? SaveSettled { get; set; }
 
     public int ExitCode { get; set; }
 
@@ -129,17 +140,25 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Where notices for the player come from (the save's troubles); shown one after another.</summary>
     public NoticeSource? Notices { get; set; }
 
+    /// <summary>How many pictures the last drawn frame showed that were not on the card yet (0 once all are in).</summary>
+    public int PicturesMissing => _renderer?.PicturesMissing ?? 0;
+
+    /// <summary>The prompt shown when closing cannot save, and the overlay it lies on (window tests).</summary>
+    internal (SavePrompt Prompt, InterfaceRoot Overlay) SaveQuestion => (_savePrompt, _notices.Root);
+
     public PictureAtlas Pictures => _atlas ?? throw new InvalidOperationException("Pictures load with the window");
 
     protected override void LoadContent()
     {
+        // The scene is built while the fonts are still loading on their worker.
+        var engine = StartEngine();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
         _canvas = new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height, false,
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
-        _engine = _engineReady.GetAwaiter().GetResult();
+        _engine = engine;
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -153,6 +172,13 @@ public sealed class WindowHost : MonoGameGame
 
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
+        if (_savePrompt.Visible)
+        {
+            // The game has been left; only the prompt runs until the save is on disk or given up.
+            AnswerSavePrompt(_savePrompt.Take(input, _notices.Root));
+            base.Update(gameTime);
+            return;
+        }
         // A catch-up tick may run several updates before one draw; the frame budget still holds exactly.
         var budgetLeft = _options.Frames is not { } limit || FramesRun < limit;
         if (budgetLeft && BeforeFrame?.Invoke() != false && engine.Scene is not null)
@@ -235,7 +261,8 @@ public sealed class WindowHost : MonoGameGame
         if (scene is not null) _renderer!.Prepare(scene, _engine!.Time.UnscaledTime, wait);
         GraphicsDevice.SetRenderTarget(_canvas);
         if (scene is null) GraphicsDevice.Clear(Color.Black);
-        else _renderer!.Draw(scene, _engine!.Time.UnscaledTime, settled: wait);
+        // Notices and the save prompt go over the scene at every window size; screenshots show the scene alone.
+        else _renderer!.Draw(scene, _engine!.Time.UnscaledTime, settled: wait, wait ? null : _notices.Root);
     }
 
     private void ToggleFullScreen()
@@ -276,7 +303,30 @@ public sealed class WindowHost : MonoGameGame
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Close();
+        if (SaveSettled is { } settled && !_leaveUnsaved && !settled(TimeSpan.FromSeconds(2)))
+        {
+            args.Cancel = true;
+            _savePrompt.Show(SavePrompt.Text);
+            return;
+        }
         base.OnExiting(sender, args);
+    }
+
+    private void AnswerSavePrompt(SavePromptChoice choice)
+    {
+        if (choice == SavePromptChoice.Retry)
+        {
+            // The writer retries at least every 2 s; give it one more round.
+            if (SaveSettled!(TimeSpan.FromSeconds(3))) Exit();
+            else _savePrompt.Show(SavePrompt.StillFailing);
+        }
+        else if (choice == SavePromptChoice.Quit)
+        {
+            _leaveUnsaved = true;
+            ExitCode = 1;
+            _log("the player quit without the newest save on disk");
+            Exit();
+        }
     }
 
     private void Close()
@@ -296,6 +346,7 @@ public sealed class WindowHost : MonoGameGame
             _canvas?.Dispose();
             _present?.Dispose();
             (_audio as IDisposable)?.Dispose();
+            _pointerEvents?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -10,8 +10,8 @@ public sealed partial class Game
     private readonly string?[] _stockText = new string?[Packs.All.Length];
     private readonly int[] _stockShown = new int[Packs.All.Length];
 
-    /// <summary>The short money number in the current culture; see <see cref="FormatNum(float, IFormatProvider)"/>.</summary>
-    public static string FormatNum(float num) => FormatNum(num, CultureInfo.CurrentCulture);
+    /// <summary>The short money number in the engine's culture (--culture); see <see cref="FormatNum(float, IFormatProvider)"/>.</summary>
+    public string FormatNum(float num) => FormatNum(num, Numbers.Culture);
 
     /// <summary>
     /// Rounds to a whole number (halves to even), scales by thousands up to " No" and shows at most

@@ -41,7 +41,7 @@ public sealed partial class Game
         HaulCredited?.Invoke();
         EpicVipad();
         OpenPanel.Active = true;
-        colvBoxOpen += EpicHaulCredit;
+        colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
     }
 
     public void GetLegendaryBox()
@@ -49,7 +49,7 @@ public sealed partial class Game
         HaulCredited?.Invoke();
         LegendVipad();
         OpenPanel.Active = true;
-        colvBoxOpen += LegendHaulCredit;
+        colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
     }
 
     public void Zabrat()
@@ -64,7 +64,7 @@ public sealed partial class Game
             HaulCredited?.Invoke();
             EpicVipad();
             ShowAfresh();
-            colvBoxOpen += EpicHaulCredit;
+            colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
             boxs--;
         }
 
@@ -78,7 +78,7 @@ public sealed partial class Game
             HaulCredited?.Invoke();
             LegendVipad();
             ShowAfresh();
-            colvBoxOpen += LegendHaulCredit;
+            colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
             boxs1--;
         }
 

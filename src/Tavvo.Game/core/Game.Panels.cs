@@ -9,9 +9,11 @@ public sealed partial class Game
     public void PlusSecretPacks() => Buy(Shop.Secret);
     public void PlusLostPacks() => Buy(Shop.Lost);
 
+    // "At least the price": a NaN money is not, and a stock that cannot take one more refuses too.
     private void Buy(ShopOffer offer)
     {
-        if (money < offer.Price)
+        ref var stock = ref offer.Pack.Stock!(this);
+        if (!(money >= offer.Price) || !Counter.HasRoom(stock))
         {
             click.Play();
             return;
@@ -19,7 +21,6 @@ public sealed partial class Game
         buy.Play();
         money -= offer.Price;
         moneyText.Text = MoneyText();
-        ref var stock = ref offer.Pack.Stock!(this);
         stock++;
         Store.SetInt(offer.Pack.StockKey!, stock);
         Store.Flush();

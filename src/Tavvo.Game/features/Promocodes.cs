@@ -54,8 +54,8 @@ public sealed class Promocodes : Component
 
     private void Pay(PromoReward reward)
     {
-        game.epicpacks += reward.EpicPacks;
-        game.legendpacks += reward.LegendPacks;
+        game.epicpacks = Counter.Add(game.epicpacks, reward.EpicPacks);
+        game.legendpacks = Counter.Add(game.legendpacks, reward.LegendPacks);
         game.money += reward.Money;
     }
 

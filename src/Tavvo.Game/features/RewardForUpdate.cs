@@ -40,7 +40,7 @@ public sealed class RewardForUpdate : Component
         if (Flags.Get(this, gift) != 0) return;
         var pack = UpdateGifts.Packs[gift]!;
         ref var stock = ref pack.Stock!(profile);
-        stock += box;
+        stock = Counter.Add(stock, box);
         Flags.Set(this, gift, 1);
         Store.SetInt(pack.StockKey!, stock);
         Store.SetInt(Flags.Name(gift), 1);

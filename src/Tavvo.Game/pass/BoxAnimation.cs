@@ -37,7 +37,7 @@ public sealed class BoxAnimation : Component
         RefreshLater();
         var profile = game ?? throw new InvalidOperationException("BoxAnimation.game is not set");
         for (var i = 0; i < OpenBox.Length; i++)
-            if (OpenBox[i] == 1) profile.colvBoxOpen += Credits[i];
+            if (OpenBox[i] == 1) profile.colvBoxOpen = Counter.Add(profile.colvBoxOpen, Credits[i]);
         profile.SaveD();
         Array.Clear(OpenBox);
     }

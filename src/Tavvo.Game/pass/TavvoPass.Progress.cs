@@ -64,14 +64,14 @@ public sealed partial class TavvoPass
             levelPass = PassRewards.TopLevel;
             ShowLevel();
             // Reaching the top earns two level-20 rewards at once.
-            OtFreePass20Money += 2;
+            OtFreePass20Money = Counter.Add(OtFreePass20Money, 2);
             Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
             Store.SetInt("OtFreePass20Money", OtFreePass20Money);
             Store.SetInt("levelPass", levelPass);
         }
         else
         {
-            OtFreePass20Money++;
+            OtFreePass20Money = Counter.Add(OtFreePass20Money, 1);
             Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
             Store.SetInt("OtFreePass20Money", OtFreePass20Money);
         }
@@ -90,7 +90,8 @@ public sealed partial class TavvoPass
     {
         if (levelPass >= PassRewards.TopLevel) return;
         var wallet = Wallet;
-        if (wallet.money < PassRewards.LevelPrice) return;
+        // "At least the price": a NaN money is not.
+        if (!(wallet.money >= PassRewards.LevelPrice)) return;
         wallet.money -= PassRewards.LevelPrice;
         Profile.colvBoxOpen = PassRewards.CountsPerLevel;
         Store.SetFloat("money", wallet.money);

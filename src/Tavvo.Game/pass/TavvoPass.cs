@@ -55,6 +55,10 @@ public sealed partial class TavvoPass : Component
     private static readonly FieldFamily<TavvoPass, UiPanel?> SecondTicks = FieldFamily<TavvoPass, UiPanel?>.Numbered("TavvPassGal", "", 1, PassRewards.TrackLevels);
     private static readonly FieldFamily<TavvoPass, UiPanel?> Markers = FieldFamily<TavvoPass, UiPanel?>.Numbered("palkalevel", "", 1, PassRewards.TrackLevels);
 
+    // The claim operations the pass panel's tiles are bound to.
+    internal static readonly OperationFamily<TavvoPass> FreeClaims = new("FreePass", 1, PassRewards.TrackLevels);
+    internal static readonly OperationFamily<TavvoPass> SecondClaims = new("TavvPass", 1, PassRewards.TrackLevels);
+
     private static FieldFamily<TavvoPass, int> Flags(PassTrack track) => track == PassTrack.Free ? FreeFlags : SecondFlags;
     private static FieldFamily<TavvoPass, UiPanel?> Ticks(PassTrack track) => track == PassTrack.Free ? FreeTicks : SecondTicks;
 
@@ -73,5 +77,6 @@ public sealed partial class TavvoPass : Component
     private static T Need<T>(T? value, string name) where T : class =>
         value ?? throw new InvalidOperationException($"TavvoPass.{name} is not set");
 
-    private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // In the engine's number culture, like the hub's texts.
+    private string Decimal(int value) => Numbers.Plain(value);
 }

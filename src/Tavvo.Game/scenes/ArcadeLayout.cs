@@ -24,20 +24,15 @@ internal static class ArcadeLayout
         Picture(button, "PauseButton.Icon", UiRect.Fill(30), "Icon.Pause");
     }
 
-    /// <summary>The score line at the top, over the world.</summary>
+    /// <summary>The score line at the top centre, over the world, clear of the pause button.</summary>
     public static UiLabel ScoreLine(InterfaceRoot ui) =>
-        Label(ui.Root, "scoreText", UiRect.Centered(480, 110, 760, 110), "", 72, Palette.Text, bold: true);
+        Label(ui.Root, "scoreText", UiRect.Centered(540, 110, 680, 110), "", 72, Palette.Text, bold: true);
 
     /// <summary>A centred sheet over a dim backdrop with a title, a line of text and two buttons; Esc runs <paramref name="back"/>.</summary>
     public static UiPanel Sheet(InterfaceRoot ui, string name, string title, Rgba titleColor, string text,
         (string Caption, Action Press) first, (string Caption, Action Press) second, Action back, out UiLabel line)
     {
-        var panel = Panel(ui.Root, name, UiRect.Fill(), Palette.Backdrop, active: false);
-        panel.OnBack = back;
-        var sheet = panel.Add(new UiImage(name + ".Sheet", UiRect.Centered(540, 960, 900, 900))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
-        });
+        var (panel, sheet) = Dialog(ui.Root, name, 900, 900, back);
         Label(sheet, name + ".Title", UiRect.Centered(450, 120, 800, 110), title, 80, titleColor, bold: true);
         line = Label(sheet, name + ".Line", UiRect.Centered(450, 290, 800, 100), text, 60, Palette.Gold, bold: true);
         Label(sheet, name + ".Hint", UiRect.Centered(450, 410, 800, 90), "", 38, Palette.Muted, wrap: true);

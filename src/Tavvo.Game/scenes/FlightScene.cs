@@ -55,7 +55,12 @@ public sealed class FlightScene : ISceneBuilder
         ArcadeLayout.Scenery(scene, "Ground", new Vector2(6, 1.5f), FloorY - 0.55f, PipeSpeed, 20);
 
         score.scoreText = ArcadeLayout.ScoreLine(ui);
-        var hint = Label(ui.Root, "FlightHint", UiRect.Centered(540, 1180, 900, 90), "Нажимай, чтобы взлететь!", 56, Palette.Text, bold: true);
+        // White on the pale sky does not read by itself: the hint sits on a dark pill.
+        var hint = ui.Add(new UiImage("FlightHint", UiRect.Centered(540, 1180, 820, 120))
+        {
+            Color = Palette.Round.WithAlpha(0.75f), CornerRadius = 60, BlocksPointer = false,
+        });
+        Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимай, чтобы взлететь!", 56, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
         buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "",

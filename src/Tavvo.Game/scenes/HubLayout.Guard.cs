@@ -12,13 +12,8 @@ internal static partial class HubLayout
     /// </summary>
     public static AntiClicker Guard(Scene scene, HubView view)
     {
-        var panel = Panel(scene.Ui.Root, "AntiClicker", UiRect.Fill(), Palette.Guard, active: false);
         // Esc must not reach the panels under the guard either.
-        panel.OnBack = () => { };
-        var sheet = panel.Add(new UiImage("AntiClicker.Sheet", UiRect.Centered(540, 960, 900, 820))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Gold,
-        });
+        var (panel, sheet) = Dialog(scene.Ui.Root, "AntiClicker", 900, 820, () => { }, Palette.Guard, Palette.Gold);
         Label(sheet, "AntiClicker.Title", UiRect.Centered(450, 110, 800, 96), "Проверка", TitleSize, Palette.Gold, bold: true);
         Label(sheet, "AntiClicker.Text", UiRect.Centered(450, 270, 780, 170),
             "Вы нажимаете очень часто. Чтобы продолжить, введите число.", BodySize, Palette.Text, wrap: true);

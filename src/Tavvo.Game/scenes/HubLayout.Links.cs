@@ -31,20 +31,15 @@ internal static partial class HubLayout
 
     private static UiPanel Invitation(InterfaceRoot ui, Vk vk)
     {
-        var panel = Panel(ui.Root, "dsPanel", UiRect.Fill(), Palette.Backdrop, active: false);
-        panel.OnBack = () => vk.dsq(1);
-        var sheet = panel.Add(new UiImage("dsPanel.Sheet", UiRect.Centered(540, 960, 920, 900))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
-        });
-        Picture(sheet, "dsPanel.Icon", UiRect.Centered(460, 150, 150, 150), "Icon.Community");
-        Label(sheet, "dsPanel.Title", UiRect.Centered(460, 300, 820, 96), "Наше сообщество", TitleSize, Palette.Gold, bold: true);
-        Label(sheet, "dsPanel.Text", UiRect.Centered(460, 470, 800, 220),
+        var (panel, sheet) = Dialog(ui.Root, "dsPanel", 920, 900, () => vk.dsq(1));
+        Picture(sheet, "dsPanel.Icon", UiRect.Centered(460, 140, 150, 150), "Icon.Community");
+        Label(sheet, "dsPanel.Title", UiRect.Centered(460, 280, 820, 96), "Наше сообщество", TitleSize, Palette.Gold, bold: true);
+        Label(sheet, "dsPanel.Text", UiRect.Centered(460, 440, 800, 220),
             "Заходи в чат игроков: новости, промокоды и разговоры с авторами игры.", BodySize, Palette.Text, wrap: true);
-        var join = Button(sheet, "dsPanel.Join", UiRect.Centered(460, 660, 620, 140), "ПРИСОЕДИНИТЬСЯ", () => vk.dsq(0), Palette.Action);
+        var join = Button(sheet, "dsPanel.Join", UiRect.Centered(460, 620, 620, 140), "ПРИСОЕДИНИТЬСЯ", () => vk.dsq(0), Palette.Action);
         // Whoever follows the invitation is done with it.
         join.Operations.Add(() => vk.dsq(1));
-        Button(sheet, "dsPanel.Close", UiRect.Centered(460, 810, 620, 120), "ПОЗЖЕ", () => vk.dsq(1), Palette.Row);
+        Button(sheet, "dsPanel.Close", UiRect.Centered(460, 790, 620, 120), "ПОЗЖЕ", () => vk.dsq(1), Palette.Row);
         return panel;
     }
 

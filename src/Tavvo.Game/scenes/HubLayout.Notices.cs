@@ -40,12 +40,7 @@ internal static partial class HubLayout
 
     private static UiPanel Notice(InterfaceRoot ui, string name, string title, string text, string caption, Action close)
     {
-        var panel = Panel(ui.Root, name, UiRect.Fill(), Palette.Backdrop, active: false);
-        panel.OnBack = close;
-        var sheet = panel.Add(new UiImage(name + ".Sheet", UiRect.Centered(540, 960, 920, 860))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
-        });
+        var (panel, sheet) = Dialog(ui.Root, name, 920, 860, close);
         Label(sheet, name + ".Title", UiRect.Centered(460, 120, 820, 96), title, TitleSize, Palette.Gold, bold: true);
         Label(sheet, name + ".Text", UiRect.Centered(460, 390, 800, 380), text, BodySize, Palette.Text, wrap: true);
         Button(sheet, name + ".Close", UiRect.Centered(460, 720, 620, 150), caption, close, Palette.Action);

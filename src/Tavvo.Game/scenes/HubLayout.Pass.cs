@@ -99,8 +99,9 @@ internal static partial class HubLayout
         foreach (var track in Enum.GetValues<PassTrack>())
         {
             var x = track == PassTrack.Free ? FreeColumn : SecondColumn;
-            var opName = track == PassTrack.Free ? $"FreePass{n}" : $"TavvPass{n}";
-            var claim = typeof(TavvoPass).GetMethod(opName)!.CreateDelegate<Action>(pass);
+            var claims = track == PassTrack.Free ? TavvoPass.FreeClaims : TavvoPass.SecondClaims;
+            var opName = claims.Name(n - 1);
+            var claim = claims.Bind(pass, n - 1);
             var tile = RewardTile(content, opName, UiRect.Centered(x, top + PassRow / 2, TileWidth, TileHeight),
                 PassRewards.Get(track, n), claim, numbers, track == PassTrack.Second);
             // A taken reward dims, and its tick sits in the corner beside the amount, never over it.

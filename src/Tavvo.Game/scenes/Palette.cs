@@ -36,18 +36,5 @@ internal static class Palette
     // Progress bars: a green deep enough for the white count written across them.
     public static readonly Rgba Progress = Rgba.FromHex("#178045");
 
-    private static readonly Rgba[] TierColors =
-    [
-        Rgba.FromHex("#C3CAD6"), // Common
-        Rgba.FromHex("#4FA3FF"), // Rare
-        Rgba.FromHex("#B779FF"), // Epic
-        Rgba.FromHex("#FF5E8E"), // Miphic
-        Rgba.FromHex("#FFC53D"), // Legend
-        Rgba.FromHex("#33D9C8"), // Tainoe
-        Rgba.FromHex("#FF7B3A"), // Secret
-        Rgba.FromHex("#9DFF6B"), // Lost
-        Rgba.FromHex("#FF5FE0"), // Exlusive
-    ];
-
-    public static Rgba Of(Tier tier) => TierColors[tier.Index];
+    public static Rgba Of(Tier tier) => tier.Color;
 }

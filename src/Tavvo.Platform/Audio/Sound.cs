@@ -4,6 +4,7 @@ namespace Tavvo.Platform;
 public sealed class Sound
 {
     private readonly ISoundVoice _voice;
+    private GameThread _thread;
 
     internal Sound(SoundClip clip, ISoundVoice voice)
     {
@@ -13,18 +14,30 @@ public sealed class Sound
 
     public SoundClip Clip { get; }
     public string Name => Clip.Name;
-    public bool IsPlaying => _voice.IsPlaying;
+    public bool IsPlaying
+    {
+        get
+        {
+            _thread.Check(this);
+            return _voice.IsPlaying;
+        }
+    }
 
     /// <summary>How many times it was started; lets tests and the host see a replay.</summary>
     public int Plays { get; private set; }
 
     public void Play()
     {
+        _thread.Check(this);
         Plays++;
         _voice.Play();
     }
 
-    public void Stop() => _voice.Stop();
+    public void Stop()
+    {
+        _thread.Check(this);
+        _voice.Stop();
+    }
 
-    public override string ToString() => Name;
+    public override string ToString() => $"sound {Name}";
 }

@@ -40,6 +40,19 @@ public sealed class Engine
     /// </summary>
     public void LoadScene(int id)
     {
+        Services.Store.BeginOperation();
+        try
+        {
+            Load(id);
+        }
+        finally
+        {
+            Services.Store.EndOperation();
+        }
+    }
+
+    private void Load(int id)
+    {
         var builder = _builders(id) ?? throw new ArgumentOutOfRangeException(nameof(id), id, "There is no scene with this number");
         _pendingLoad = null;
         LeaveScene();
@@ -63,12 +76,39 @@ public sealed class Engine
     public void RequestSceneLoad(int id) => _pendingLoad = id;
 
     /// <summary>Runs the current scene's leaving step (the game is closing).</summary>
-    public void Shutdown() => LeaveScene();
+    public void Shutdown()
+    {
+        Services.Store.BeginOperation();
+        try
+        {
+            LeaveScene();
+        }
+        finally
+        {
+            Services.Store.EndOperation();
+        }
+    }
 
-    /// <summary>One frame of <paramref name="frameSeconds"/> real seconds.</summary>
+    /// <summary>
+    /// One frame of <paramref name="frameSeconds"/> real seconds. The frame is one operation on the
+    /// store: the flushes the game asks for during it are written as one snapshot at its end.
+    /// </summary>
     public void RunFrame(InputSnapshot input, float frameSeconds = 1f / 60f)
     {
         var scene = Scene ?? throw new InvalidOperationException("No scene is loaded");
+        Services.Store.BeginOperation();
+        try
+        {
+            Run(scene, input, frameSeconds);
+        }
+        finally
+        {
+            Services.Store.EndOperation();
+        }
+    }
+
+    private void Run(Scene scene, InputSnapshot input, float frameSeconds)
+    {
         Input = input;
         var steps = Time.BeginFrame(frameSeconds);
 
@@ -88,7 +128,7 @@ public sealed class Engine
         scene.RunRoutinesAndRemovals();
         Input = InputSnapshot.None;
 
-        if (_pendingLoad is { } next) LoadScene(next);
+        if (_pendingLoad is { } next) Load(next);
     }
 
     private void LeaveScene()

@@ -22,7 +22,8 @@ public sealed class InterfaceRoot
 
     public static RectF Canvas { get; } = new(0, 0, Width, Height);
 
-    public UiElement Root { get; } = new("Canvas", UiRect.Fill());
+    /// <summary>The canvas; its children are the layers (see <see cref="UiElement"/>).</summary>
+    public UiElement Root { get; } = new("Canvas", UiRect.Fill()) { HoldsLayers = true };
 
     /// <summary>The field that receives typed text, if any.</summary>
     public UiInputField? Focused { get; private set; }
@@ -39,8 +40,16 @@ public sealed class InterfaceRoot
         if (field is not null) field.Focused = true;
     }
 
+    /// <summary>
+    /// Starts a new press: what is shown from here on lies over what was shown before. The engine
+    /// calls it each frame before the input is delivered; a scripted call, which presses between
+    /// frames, calls it too.
+    /// </summary>
+    public void BeginPress() => Root.PressCount++;
+
     internal void Deliver(InputSnapshot input)
     {
+        BeginPress();
         if (input.PointerPressed) PointerDown(input.PointerPosition);
         if (input.PointerDown && _dragArea is not null) DragTo(input.PointerPosition);
         if (input.PointerReleased) PointerUp(input.PointerPosition);

@@ -12,11 +12,19 @@ public enum Appearance
 /// <summary>
 /// A node of the interface tree. Showing an element that was hidden counts a showing; the host
 /// restarts the element's appearance animation whenever that count changes.
+/// Layering: children are drawn, and take the pointer, in the order of <see cref="Children"/>, the
+/// last on top. The elements straight on the canvas are the layers: one shown by a later press
+/// lies over one shown before it and takes the presses first, whatever the order of creation;
+/// layers shown by the same press (or at start) keep their creation order among themselves.
+/// Inside a layer, children keep their creation order.
 /// </summary>
 public class UiElement
 {
     private readonly List<UiElement> _children = [];
     private bool _active = true;
+    private int _created;
+    private int _shownAt;
+    private int _nextChild;
 
     public UiElement(string name, UiRect rect)
     {
@@ -43,6 +51,12 @@ public class UiElement
     private (UiRect Rect, UiAnchors Anchors)? _anchorsSet;
     public UiElement? Parent { get; private set; }
     public IReadOnlyList<UiElement> Children => _children;
+
+    /// <summary>True for the canvas: its children are layers, raised when shown.</summary>
+    internal bool HoldsLayers { get; init; }
+
+    /// <summary>On the canvas: the number of the press being handled, counted by the interface root.</summary>
+    internal int PressCount { get; set; }
     public Appearance Appearance { get; set; }
 
     /// <summary>Seconds the appearance waits after a showing before it starts (a card after its box).</summary>
@@ -73,8 +87,11 @@ public class UiElement
         get => _active;
         set
         {
-            if (value && !_active) Showings++;
+            var shown = value && !_active;
             _active = value;
+            if (!shown) return;
+            Showings++;
+            if (Parent is { HoldsLayers: true } canvas) canvas.Layer(this);
         }
     }
 
@@ -87,9 +104,23 @@ public class UiElement
     {
         if (child.Parent is not null) throw new InvalidOperationException($"'{child.Name}' already has a parent");
         child.Parent = this;
+        child._created = _nextChild++;
         _children.Add(child);
         return child;
     }
+
+    // Keeps the layers in the order of (press that showed them, creation).
+    private void Layer(UiElement child)
+    {
+        child._shownAt = PressCount;
+        _children.Remove(child);
+        var at = _children.Count;
+        while (at > 0 && Above(_children[at - 1], child)) at--;
+        _children.Insert(at, child);
+    }
+
+    private static bool Above(UiElement a, UiElement b) =>
+        a._shownAt > b._shownAt || (a._shownAt == b._shownAt && a._created > b._created);
 
     /// <summary>The first element named <paramref name="name"/> in this subtree, depth first.</summary>
     public UiElement? FindByName(string name)

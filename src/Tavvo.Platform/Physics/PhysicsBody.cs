@@ -45,6 +45,9 @@ public sealed class PhysicsBody
         }
     }
 
+    /// <summary>The smallest width or height of the body's solid colliders; how far it may move in one step unswept.</summary>
+    internal float ThinnestSolid { get; private set; } = float.PositiveInfinity;
+
     public bool FixedRotation
     {
         get => Native.FixedRotation;
@@ -64,6 +67,7 @@ public sealed class PhysicsBody
         fixture.IsSensor = trigger;
         fixture.Friction = 0f;
         if (oneWay) fixture.Tag = OneWayContacts.Marker;
+        if (!trigger) ThinnestSolid = MathF.Min(ThinnestSolid, MathF.Min(width, height));
         return this;
     }
 
@@ -72,6 +76,7 @@ public sealed class PhysicsBody
         var fixture = Native.CreateCircle(radius, density, ToAether(offset));
         fixture.IsSensor = trigger;
         fixture.Friction = 0f;
+        if (!trigger) ThinnestSolid = MathF.Min(ThinnestSolid, 2 * radius);
         return this;
     }
 

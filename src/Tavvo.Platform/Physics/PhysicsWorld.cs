@@ -19,18 +19,19 @@ public sealed class PhysicsWorld
     private List<PendingContact> _contacts = [];
     private List<PendingContact> _dispatching = [];
     private readonly List<Action> _afterStep = [];
-    private readonly KinematicTriggers _kinematicTriggers;
-    private readonly OnCollisionEventHandler _onCollision;
+    private readonly TriggerPairs _triggers;
     private float _stepSeconds = GameTime.FixedStep;
 
     internal PhysicsWorld()
     {
-        _onCollision = OnCollision;
-        _kinematicTriggers = new KinematicTriggers(_world, (k, s) =>
+        _triggers = new TriggerPairs(_world, (a, b) =>
         {
-            _contacts.Add(new PendingContact(k.Owner, s.Owner, s.Velocity - k.Velocity, true));
-            _contacts.Add(new PendingContact(s.Owner, k.Owner, k.Velocity - s.Velocity, true));
+            _contacts.Add(new PendingContact(a.Owner, b.Owner, b.Velocity - a.Velocity, true));
+            _contacts.Add(new PendingContact(b.Owner, a.Owner, a.Velocity - b.Velocity, true));
         });
+        // One handler for the world: Aether calls it directly, where handlers on each body are
+        // called through a list it copies on every contact that begins.
+        _world.ContactManager.BeginContact = ContactBegins;
         _world.ContactManager.PreSolve += (Contact contact, ref Manifold _) => OneWayContacts.PreSolve(contact, _stepSeconds);
     }
 
@@ -57,8 +58,8 @@ public sealed class PhysicsWorld
         if (!owner.BodyMayTakePart) native.Enabled = false;
         // Static bodies may sleep; the others stay awake so a velocity set by a component always applies.
         if (kind != BodyKind.Static) native.SleepingAllowed = false;
+        ContinuousCollision.Configure(native, kind);
         var body = new PhysicsBody(this, owner, native, kind);
-        native.OnCollision += _onCollision;
         if (kind != BodyKind.Static) _moving.Add(body);
         BodyCount++;
         return body;
@@ -76,6 +77,7 @@ public sealed class PhysicsWorld
             var v = b.Native.LinearVelocity;
             b.Native.LinearVelocity = v + _world.Gravity * (b.GravityScale * seconds);
         }
+        ContinuousCollision.MarkFastBodies(moving, _world.Gravity.Length(), seconds);
         _world.Step(seconds);
         for (var i = 0; i < moving.Count; i++)
         {
@@ -83,7 +85,7 @@ public sealed class PhysicsWorld
             // A child's place comes from its parent, which carries it along.
             if (b.Owner.Parent is null) b.Owner.SetPositionFromBody(PhysicsBody.ToNumerics(b.Native.Position));
         }
-        _kinematicTriggers.AfterStep();
+        _triggers.AfterStep();
         if (_afterStep.Count == 0) return;
         foreach (var change in _afterStep) change();
         _afterStep.Clear();
@@ -145,22 +147,23 @@ public sealed class PhysicsWorld
         _moving.Clear();
         _contacts.Clear();
         _dispatching.Clear();
-        _kinematicTriggers.Clear();
+        _triggers.Clear();
         BodyCount = 0;
         // The Aether world goes with its scene: clearing it body by body costs the square of their number.
     }
 
-    private bool OnCollision(Fixture sender, Fixture other, Contact contact)
+    private bool ContactBegins(Contact contact)
     {
         // The solver has not run yet, so the bodies still move as they did before the impact.
-        if (sender.Body.Tag is not PhysicsBody self || other.Body.Tag is not PhysicsBody otherBody) return true;
-        var trigger = sender.IsSensor || other.IsSensor;
+        // Trigger areas never reach here: their entries come from the trigger pairs.
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        if (a.Body.Tag is not PhysicsBody bodyA || b.Body.Tag is not PhysicsBody bodyB) return true;
         // Refusing keeps the contact from beginning; Aether asks again next step while they overlap.
-        if (!trigger && !OneWayContacts.Allows(sender, other, _stepSeconds)) return false;
-        var relative = trigger
-            ? otherBody.Velocity - self.Velocity
-            : RelativeAtContact(contact, self, otherBody);
-        _contacts.Add(new PendingContact(self.Owner, otherBody.Owner, relative, trigger));
+        if (!OneWayContacts.Allows(a, b, _stepSeconds)) return false;
+        var relative = RelativeAtContact(contact, bodyA, bodyB);
+        _contacts.Add(new PendingContact(bodyA.Owner, bodyB.Owner, relative, false));
+        _contacts.Add(new PendingContact(bodyB.Owner, bodyA.Owner, -relative, false));
         return true;
     }
 

@@ -58,7 +58,14 @@ public sealed class ScriptRunner
                     yield return new RunFrames(c.Line, 1);
                     break;
                 default:
-                    Execute(c);
+                    try
+                    {
+                        Execute(c);
+                    }
+                    catch (QueuedDrawException e)
+                    {
+                        throw e.AtLine(c.Line);
+                    }
                     break;
             }
         }
@@ -137,13 +144,25 @@ public sealed class ScriptRunner
         var args = method.GetParameters()
             .Select(p => ScriptValues.Convert(c.Arguments[1], p.ParameterType, c.Line))
             .ToArray();
+        // A call runs between frames, so it is an operation of its own: one snapshot at its end.
+        var store = _engine.Services.Store;
+        component.Scene.Ui.BeginPress();
+        store.BeginOperation();
         try
         {
             method.Invoke(component, args);
         }
+        catch (TargetInvocationException e) when (e.InnerException is QueuedDrawException draw)
+        {
+            throw draw.AtLine(c.Line);
+        }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+        finally
+        {
+            store.EndOperation();
         }
     }
 

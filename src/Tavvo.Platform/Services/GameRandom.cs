@@ -27,9 +27,17 @@ public sealed class GameRandom
     }
 
     /// <summary>A uniform int in [min, max), or min when the range is empty.</summary>
+    /// <exception cref="QueuedDrawException">A queued value lies outside a non-empty range.</exception>
     public int Range(int min, int maxExclusive)
     {
-        if (_ints.TryDequeue(out var scripted)) return scripted;
+        if (_ints.TryDequeue(out var scripted))
+        {
+            // The game indexes tables with these; a value outside would fail far from the script line.
+            return maxExclusive <= min || (scripted >= min && scripted < maxExclusive)
+                ? scripted
+                : throw new QueuedDrawException(scripted, min, maxExclusive);
+        }
+
         return maxExclusive <= min ? min : _generator.Next(min, maxExclusive);
     }
 }

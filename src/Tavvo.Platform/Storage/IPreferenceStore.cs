@@ -22,8 +22,21 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>Makes every write so far durable; the file store does this on its writer thread.</summary>
+    /// <summary>
+    /// Makes every write so far durable; the file store does this on its writer thread. Inside an
+    /// operation the flush is a commit point instead, taken when the operation ends.
+    /// </summary>
     void Flush();
+
+    /// <summary>
+    /// Starts an operation (one frame, one scripted call): the flushes asked for until the matching
+    /// <see cref="EndOperation"/> become one snapshot there, so the disk only ever holds whole
+    /// operations. Operations nest; only the outermost end commits.
+    /// </summary>
+    void BeginOperation();
+
+    /// <summary>Ends the operation begun last; the outermost end flushes once if any flush was asked for.</summary>
+    void EndOperation();
 
     IReadOnlyDictionary<string, int> Ints { get; }
 

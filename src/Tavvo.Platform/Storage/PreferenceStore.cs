@@ -17,6 +17,9 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private readonly SaveLock? _lock;
     private long _generation;
     private bool _closed;
+    private int _operationDepth;
+    private GameThread _thread;
+    private bool _flushAsked;
 
     private PreferenceStore(PreferenceSnapshot state, SaveLoadReport report, string? path, SaveWriter? writer, SaveLock? saveLock)
     {
@@ -49,6 +52,9 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>The newest generation known to be on disk (for an in-memory store, the latest flush).</summary>
     public long DurableGeneration => _writer?.WrittenGeneration ?? _generation;
+
+    /// <summary>Why the newest state is not on disk, while writing fails; null otherwise.</summary>
+    public string? LastWriteError => _writer?.LastError;
 
     /// <summary>Full path of the save, or null for an in-memory store.</summary>
     public string? SavePath { get; }
@@ -91,11 +97,23 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    public int GetInt(string key) => _ints.GetValueOrDefault(key);
+    public int GetInt(string key)
+    {
+        _thread.Check("the store");
+        return _ints.GetValueOrDefault(key);
+    }
 
-    public float GetFloat(string key) => _floats.GetValueOrDefault(key);
+    public float GetFloat(string key)
+    {
+        _thread.Check("the store");
+        return _floats.GetValueOrDefault(key);
+    }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        _thread.Check("the store");
+        return _ints.ContainsKey(key) || _floats.ContainsKey(key);
+    }
 
     public void SetInt(string key, int value)
     {
@@ -116,6 +134,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
         foreach (var key in _ints.Keys.Concat(_floats.Keys))
         {
             MarkUnflushed(key);
@@ -125,10 +144,43 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         _floats.Clear();
     }
 
-    /// <summary>Starts making every write so far durable and returns at once.</summary>
+    /// <summary>Starts making every write so far durable and returns at once; inside an operation, at its end.</summary>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
+        if (_operationDepth > 0)
+        {
+            _flushAsked = true;
+            return;
+        }
+
+        Commit();
+    }
+
+    public void BeginOperation()
+    {
+        _thread.Check("the store");
+        _operationDepth++;
+    }
+
+    public void EndOperation()
+    {
+        _thread.Check("the store");
+        if (_operationDepth == 0)
+        {
+            throw new InvalidOperationException("EndOperation without BeginOperation");
+        }
+
+        if (--_operationDepth == 0 && _flushAsked && !_closed)
+        {
+            Commit();
+        }
+    }
+
+    private void Commit()
+    {
+        _flushAsked = false;
         _generation++;
         _unflushed.Clear();
         _unflushedSet.Clear();
@@ -156,19 +208,25 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public bool Close(TimeSpan timeout)
     {
-        if (_closed)
+        if (!_closed)
         {
-            return DurableGeneration >= _generation;
+            // Closing ends whatever operation was cut short: what it asked to keep is kept.
+            if (_unflushed.Count > 0 || _flushAsked)
+            {
+                Commit();
+            }
+
+            _closed = true;
         }
 
-        if (_unflushed.Count > 0)
+        var (written, stopped) = _writer?.Close(timeout) ?? (true, true);
+        // A writer still running may yet rename over the save: the lock stays held until it has
+        // stopped (or the process ends), so a second game cannot open the save under it.
+        if (stopped)
         {
-            Flush();
+            _lock?.Dispose();
         }
 
-        _closed = true;
-        var written = _writer?.Close(timeout) ?? true;
-        _lock?.Dispose();
         return written;
     }
 
@@ -179,18 +237,11 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private void CheckWritable(string key)
     {
         ObjectDisposedException.ThrowIf(_closed, this);
+        _thread.Check("the store");
         ArgumentNullException.ThrowIfNull(key);
-        // A lone surrogate cannot be written as UTF-8; refuse it here rather than fail every save later.
-        for (var i = 0; i < key.Length; i++)
+        if (!SaveKeys.IsStorable(key))
         {
-            if (char.IsHighSurrogate(key[i]) && i + 1 < key.Length && char.IsLowSurrogate(key[i + 1]))
-            {
-                i++;
-            }
-            else if (char.IsSurrogate(key[i]))
-            {
-                throw new ArgumentException("The key contains a lone UTF-16 surrogate.", nameof(key));
-            }
+            throw new ArgumentException("The key contains a lone UTF-16 surrogate.", nameof(key));
         }
     }
 

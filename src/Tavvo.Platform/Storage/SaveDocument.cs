@@ -73,6 +73,11 @@ internal static class SaveDocument
         {
             throw new SaveFormatException("not valid JSON: " + e.Message, e);
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            // Invalid UTF-8 or a broken escape inside a string: the content is damaged all the same.
+            throw new SaveFormatException("unreadable text: " + e.Message, e);
+        }
     }
 
     private static PreferenceSnapshot ReadDocument(ReadOnlySpan<byte> bytes)
@@ -88,9 +93,15 @@ internal static class SaveDocument
         long? generation = null;
         Dictionary<string, int>? ints = null;
         Dictionary<string, float>? floats = null;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         while (Next(ref json) == JsonTokenType.PropertyName)
         {
             var name = json.GetString()!;
+            if (!seen.Add(name))
+            {
+                throw new SaveFormatException($"'{name}' appears twice");
+            }
+
             Next(ref json);
             switch (name)
             {
@@ -143,10 +154,11 @@ internal static class SaveDocument
             : throw new SaveFormatException($"format {format} is not supported by this build (knows {Format})");
     }
 
+    // The next flush writes generation + 1, so the largest long could never be saved over.
     private static long ReadGeneration(ref Utf8JsonReader json) =>
-        json.TokenType == JsonTokenType.Number && json.TryGetInt64(out var generation) && generation >= 0
+        json.TokenType == JsonTokenType.Number && json.TryGetInt64(out var generation) && generation is >= 0 and < long.MaxValue
             ? generation
-            : throw new SaveFormatException("generation is not a non-negative integer");
+            : throw new SaveFormatException("generation is not a non-negative integer below 2^63 - 1");
 
     private static Dictionary<string, int> ReadInts(ref Utf8JsonReader json)
     {
@@ -154,7 +166,7 @@ internal static class SaveDocument
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         while (Next(ref json) == JsonTokenType.PropertyName)
         {
-            var key = json.GetString()!;
+            var key = ReadKey(ref json);
             Next(ref json);
             if (json.TokenType != JsonTokenType.Number || !json.TryGetInt32(out var value))
             {
@@ -176,7 +188,7 @@ internal static class SaveDocument
         var floats = new Dictionary<string, float>(StringComparer.Ordinal);
         while (Next(ref json) == JsonTokenType.PropertyName)
         {
-            var key = json.GetString()!;
+            var key = ReadKey(ref json);
             Next(ref json);
             var ok = json.TokenType switch
             {
@@ -191,6 +203,13 @@ internal static class SaveDocument
         }
 
         return floats;
+    }
+
+    // A key the store would refuse to write (a lone surrogate) would make every later save fail.
+    private static string ReadKey(ref Utf8JsonReader json)
+    {
+        var key = json.GetString()!;
+        return SaveKeys.IsStorable(key) ? key : throw new SaveFormatException("a key holds a lone UTF-16 surrogate");
     }
 
     private static JsonTokenType Next(ref Utf8JsonReader json) =>

@@ -48,20 +48,10 @@ internal static class SaveLoader
 
     private static (PreferenceSnapshot State, byte[] Bytes)? TryRead(string path, List<string> setAside, StoreOptions options)
     {
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-
-        // Other read errors propagate: starting empty would later write over a save that may be fine.
-        try
-        {
-            return (SaveDocument.Read(bytes), bytes);
+            var bytes = ReadContent(path);
+            return bytes is null ? null : (SaveDocument.Read(bytes), bytes);
         }
         catch (SaveFormatException e)
         {
@@ -72,23 +62,56 @@ internal static class SaveLoader
         }
     }
 
+    // Null when there is nothing there. Other read errors propagate: starting empty would later
+    // write over a save that may be fine.
+    private static byte[]? ReadContent(string path)
+    {
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Missing:
+                return null;
+            case FileKind.Directory:
+                throw new SaveFormatException("a folder, not a file");
+            case FileKind.Special:
+                throw new SaveFormatException("a pipe or device, not a file");
+        }
+
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
     private static string SetAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var folder = Directory.Exists(path);
         for (var n = 1; ; n++)
         {
             var aside = $"{path}.broken-{stamp}-{n}";
-            if (File.Exists(aside))
+            if (Path.Exists(aside))
             {
                 continue;
             }
 
             try
             {
-                File.Move(path, aside, overwrite: false);
+                if (folder)
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside, overwrite: false);
+                }
+
                 return aside;
             }
-            catch (IOException) when (File.Exists(aside))
+            catch (IOException) when (Path.Exists(aside))
             {
                 // Taken between the check and the move; try the next number.
             }

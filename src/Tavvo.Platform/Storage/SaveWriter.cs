@@ -20,6 +20,7 @@ internal sealed class SaveWriter
     private bool _stopped;
     private bool _retriedOnClose;
     private long _giveUpAt;
+    private string? _lastError;
 
     public SaveWriter(string path, long writtenGeneration, StoreOptions options)
     {
@@ -42,6 +43,18 @@ internal sealed class SaveWriter
             lock (_gate)
             {
                 return _written;
+            }
+        }
+    }
+
+    /// <summary>Why the newest write failed, while writes fail; null once one succeeds.</summary>
+    public string? LastError
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lastError;
             }
         }
     }
@@ -81,8 +94,11 @@ internal sealed class SaveWriter
         }
     }
 
-    /// <summary>Writes what is queued, then stops; true when the newest snapshot made it to disk.</summary>
-    public bool Close(TimeSpan timeout)
+    /// <summary>
+    /// Writes what is queued, then stops; Written when the newest snapshot made it to disk,
+    /// Stopped when the thread has ended (false on timeout: it may still touch the file).
+    /// </summary>
+    public (bool Written, bool Stopped) Close(TimeSpan timeout)
     {
         lock (_gate)
         {
@@ -94,10 +110,10 @@ internal sealed class SaveWriter
             }
         }
 
-        _thread.Join(timeout);
+        var stopped = _thread.Join(timeout);
         lock (_gate)
         {
-            return _written >= _submitted;
+            return (_written >= _submitted, stopped);
         }
     }
 
@@ -116,6 +132,11 @@ internal sealed class SaveWriter
             {
                 // Whatever went wrong, the last good file is untouched and the state is still in memory.
                 _options.Log($"Save: writing generation {snapshot.Generation} to {_path} failed: {e.GetType().Name}: {e.Message}");
+                lock (_gate)
+                {
+                    _lastError = e.Message;
+                }
+
                 if (!failing)
                 {
                     failing = true;
@@ -131,6 +152,7 @@ internal sealed class SaveWriter
             lock (_gate)
             {
                 _written = snapshot.Generation;
+                _lastError = null;
                 Monitor.PulseAll(_gate);
             }
 

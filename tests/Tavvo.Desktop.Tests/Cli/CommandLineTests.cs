@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tavvo.Desktop.Tests.Cli;
 
 public sealed class CommandLineTests
@@ -81,6 +83,53 @@ public sealed class CommandLineTests
         var r = GameProcess.Run(args);
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith("tavvo:", r.Error);
+    }
+
+    public static TheoryData<string, string[], string?, int, string> BadStarts() => new()
+    {
+        { "no such scene", ["--headless", "--scene", "9", "--frames", "1"], null, 2, "--scene: there is no scene 9" },
+        { "negative scene", ["--scene", "-1"], null, 2, "--scene: there is no scene -1" },
+        { "store is a folder", ["--headless", "--store", "{folder}", "--frames", "1"], null, 2, "is a folder" },
+        { "store is the root", ["--headless", "--store", "/", "--frames", "1"], null, 2, "'/' is a folder" },
+        { "store is a pipe", ["--headless", "--store", "{fifo}", "--frames", "1"], null, 2, "is a pipe or a device" },
+        { "store is a device", ["--headless", "--store", "/dev/null", "--frames", "1"], null, 2, "is a pipe or a device" },
+        { "store in a read-only folder", ["--headless", "--store", "{readonly}", "--frames", "1"], null, 2, "cannot be used" },
+        { "no display to play on", ["--store", "{folder}/save.json"], null, 1, "no display" },
+        { "queued draw outside the draw", ["--headless", "--store", "{folder}/save.json", "--script", "-"],
+            "scene 0\nrng int 99\ncall Game.OpenBox\n", 2, "script line 3: the queued draw 99" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStarts))]
+    public void A_start_that_cannot_work_says_why_in_one_line_with_its_exit_code(string what, string[] args, string? script, int code, string message)
+    {
+        var folder = GameProcess.TempFolder();
+        var fifo = Path.Combine(folder, "pipe.json");
+        if (OperatingSystem.IsLinux()) Process.Start("mkfifo", [fifo]).WaitForExit();
+        var readOnly = Path.Combine(folder, "locked");
+        Directory.CreateDirectory(readOnly);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(readOnly, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        // Root writes into any folder; a read-only file system stands in for one.
+        var readOnlySave = Environment.UserName == "root" ? "/sys/tavvo-save.json" : Path.Combine(readOnly, "save.json");
+        var filled = args.Select(a => a.Replace("{folder}", folder).Replace("{fifo}", fifo).Replace("{readonly}", readOnlySave)).ToArray();
+
+        var r = GameProcess.Run(filled, script, new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, timeoutSeconds: 30);
+
+        Assert.True(code == r.ExitCode, $"{what}: exit {r.ExitCode}, error: {r.Error}");
+        var last = r.Error.TrimEnd().Split('\n')[^1];
+        Assert.StartsWith("tavvo: ", last);
+        Assert.Contains(message, last);
+        Assert.DoesNotContain("   at ", r.Error);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exit_codes()
+    {
+        var r = GameProcess.Run(["--help"]);
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--store", "--culture", "--seed", "--settings", "--scene", "--frames", "--screenshot", "--script", "--headless" })
+            Assert.Contains(option, r.Output);
+        Assert.Contains("Exit codes", r.Output);
     }
 
     [Fact]

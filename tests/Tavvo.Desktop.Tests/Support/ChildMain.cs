@@ -10,8 +10,10 @@ namespace Tavvo.Desktop.Tests.Support;
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), paste (the hub, pasting into its
 /// promo field), flight (a bird run kept aloft), sheet0…sheet5, few and crowd (20 sprites in view,
-/// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times) or
-/// reveal (the hub watched for outside input, <see cref="RevealWatch"/>).
+/// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times), reveal
+/// (the hub watched for outside input, <see cref="RevealWatch"/>), input (the hub reporting what the
+/// player's presses and drags did, see <see cref="InputWatch"/>) or saveprompt (closing with a save
+/// that cannot be written; FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -27,6 +29,8 @@ internal static class ChildMain
         var log = new List<string>();
 
         if (mode == "art") return DrawingTimes();
+        if (mode == "input") return InputWatch.Run(frames);
+        if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
         if (mode == "blank")
         {
@@ -47,6 +51,7 @@ internal static class ChildMain
             using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
+            HoldUntilPicturesAreIn(host, meter, log);
             if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
             if (mode == "flight") host.FrameInputFilter = Hover(host);
             if (windowShot is not null)
@@ -67,12 +72,34 @@ internal static class ChildMain
         Console.WriteLine(FormattableString.Invariant($"frameMedianMs={meter.MedianMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"frameMeanMs={meter.MeanMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"maxBytesPerFrame={meter.MaxBytesPerFrame}"));
+        Console.WriteLine(FormattableString.Invariant($"steadyFrames={meter.SteadyFrames}"));
         Console.WriteLine(FormattableString.Invariant($"peakWorkingSetMb={Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1}"));
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"gcHeapMb={gc.HeapSizeBytes / 1048576.0:F1}"));
         Console.WriteLine(FormattableString.Invariant($"gcPeakCommittedMb={GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes / 1048576.0:F1}"));
         foreach (var line in log) Console.WriteLine($"log={line}");
         return 0;
+    }
+
+    /// <summary>
+    /// The scene's frames start once every picture it shows is on the graphics card: pictures are
+    /// drawn on workers and uploaded as they arrive, later the busier the machine, and an upload
+    /// allocates. So the frames counted (and the meter's steady window) never depend on the load.
+    /// A picture that has not come after 20 s lets the frames run all the same, and the log says so.
+    /// </summary>
+    private static void HoldUntilPicturesAreIn(WindowHost host, FrameMeter meter, List<string> log)
+    {
+        var waited = Stopwatch.StartNew();
+        meter.Holding = true;
+        host.BeforeFrame = () =>
+        {
+            if (!meter.Holding) return true;
+            var allIn = host.FramesDrawn > 0 && host.PicturesMissing == 0;
+            if (!allIn && waited.Elapsed < TimeSpan.FromSeconds(20)) return false;
+            if (!allIn) log.Add($"{host.PicturesMissing} pictures still missing after {waited.Elapsed.TotalSeconds:F0} s");
+            meter.Holding = false;
+            return true;
+        };
     }
 
     /// <summary>Flaps every 40 frames, about what holds the bird's height, so the run stays live.</summary>

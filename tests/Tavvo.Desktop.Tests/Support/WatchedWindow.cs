@@ -36,6 +36,15 @@ internal sealed class WatchedWindow : IDisposable
         }
     }
 
+    /// <summary>How many state lines the window has printed.</summary>
+    public int Changes
+    {
+        get
+        {
+            lock (_lines) return _lines.Count(l => l.StartsWith("state=", StringComparison.Ordinal));
+        }
+    }
+
     /// <summary>Starts the child with <paramref name="args"/> and waits for its <paramref name="ready"/> line and its window titled <paramref name="title"/>.</summary>
     public static WatchedWindow Start(string[] args, string title, string ready)
     {
@@ -61,6 +70,20 @@ internal sealed class WatchedWindow : IDisposable
     /// <summary>Waits up to 10 s until the latest state holds <paramref name="text"/>.</summary>
     public void WaitFor(string text) =>
         Wait(lines => lines.LastOrDefault(l => l.StartsWith("state=", StringComparison.Ordinal)) is { } l && l.Contains(text, StringComparison.Ordinal) ? l : null, text);
+
+    /// <summary>Waits up to 10 s until <paramref name="done"/> holds.</summary>
+    public void WaitUntil(Func<bool> done, string what) => Wait(_ => done() ? "" : null, what);
+
+    /// <summary>A click of the left button at a window point.</summary>
+    public void Click((string X, string Y) at) => XDoTool.Run("mousemove", "--window", Window, at.X, at.Y, "click", "1");
+
+    /// <summary>The child's exit code, once it has closed by itself (at most 20 s).</summary>
+    public int WaitForExit()
+    {
+        Assert.True(_process.WaitForExit(TimeSpan.FromSeconds(20)), "the window did not close");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
 
     private string Wait(Func<List<string>, string?> find, string what)
     {

@@ -36,6 +36,54 @@ public sealed class InterfaceTests
     }
 
     [Fact]
+    public void A_layer_shown_by_a_later_press_lies_over_and_takes_presses_whatever_the_creation_order()
+    {
+        var pressed = new List<string>();
+        var backs = new List<string>();
+        var layers = new Dictionary<string, UiPanel>();
+        var h = TestScene.Harness(s =>
+        {
+            foreach (var name in new[] { "first", "second" })
+            {
+                var panel = layers[name] = s.Ui.Add(new UiPanel(name, UiRect.Fill()) { Color = Rgba.White, Active = false, OnBack = () => backs.Add(name) });
+                panel.Add(new UiButton(name + ".b", UiRect.Centered(540, 960, 400, 200), () => pressed.Add(name)));
+                // Inside a layer, what was made later stays on top even when shown earlier.
+                panel.Add(new UiPanel(name + ".under", UiRect.Centered(100, 100, 50, 50)) { Active = false });
+                panel.Add(new UiPanel(name + ".over", UiRect.Centered(100, 100, 50, 50)));
+            }
+        }).Load(0);
+        void Click()
+        {
+            h.Engine.RunFrame(Down(540, 960));
+            h.Engine.RunFrame(Up(540, 960));
+        }
+
+        layers["second"].Active = true;
+        h.Engine.RunFrame(InputSnapshot.None);
+        layers["first"].Active = true; // a later press shows the layer made first
+        Click();
+        h.Engine.RunFrame(new InputSnapshot { Back = true });
+        Assert.Equal(["first"], pressed);
+        Assert.Equal(["first"], backs);
+
+        // Hidden and shown again by a press: on top again. Shown by one press together: creation order.
+        layers["second"].Active = false;
+        layers["second"].Active = true;
+        Click();
+        layers["first"].Active = false;
+        layers["second"].Active = false;
+        h.Engine.RunFrame(InputSnapshot.None);
+        layers["second"].Active = true;
+        layers["first"].Active = true;
+        Click();
+        Assert.Equal(["first", "second", "second"], pressed);
+
+        var first = layers["first"];
+        first.Children[1].Active = true;
+        Assert.Equal(["first.b", "first.under", "first.over"], first.Children.Select(c => c.Name));
+    }
+
+    [Fact]
     public void Typed_text_reaches_the_focused_field_with_cyrillic_backspace_and_enter()
     {
         UiInputField? field = null;

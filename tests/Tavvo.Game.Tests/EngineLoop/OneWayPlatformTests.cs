@@ -66,4 +66,24 @@ public sealed class OneWayPlatformTests
         var body = h.Scene.CreateObject("area").AddBody(BodyKind.Static);
         Assert.Throws<ArgumentException>(() => body.AddBox(1, 1, trigger: true, oneWay: true));
     }
+
+    [Fact]
+    public void A_body_passing_up_through_a_one_way_platform_allocates_nothing_on_the_way()
+    {
+        GameObject? ball = null;
+        var h = TestScene.Harness(s =>
+        {
+            s.CreateObject("platform", new Vector2(0, 2)).AddBody(BodyKind.Static).AddBox(3, 1, oneWay: true);
+            ball = s.CreateObject("ball", new Vector2(0, 1.6f));
+            var body = ball.AddBody(BodyKind.Dynamic).AddCircle(0.3f);
+            body.GravityScale = 0;
+            body.Velocity = new Vector2(0, 1);
+        }).Load(0);
+        h.Frames(10); // in the platform now, and for a second more
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(ball!.Position.Y, 1.7f, 2.8f);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -74,6 +74,85 @@ public sealed class PhysicsTests
         Assert.True(crate.Position.Y < -0.5f);
     }
 
+    /// <summary>
+    /// Far more than its own size in one step: without the sweep between steps the small box
+    /// would be past the thin board before any step saw them overlap.
+    /// </summary>
+    [Theory]
+    [InlineData(BodyKind.Static, 0f, -150f)] // a fast fall onto a thin floor
+    [InlineData(BodyKind.Kinematic, -150f, 0f)] // a thin wall sweeping across a body that floats
+    public void A_body_moving_far_in_one_step_still_meets_a_thin_board(BodyKind board, float boardSpeed, float bodyFall)
+    {
+        PhysicsBody? wall = null;
+        Recorder? box = null;
+        var h = TestScene.Harness(s =>
+        {
+            var b = s.CreateObject("board", board == BodyKind.Static ? new Vector2(0, -3) : new Vector2(3, 0));
+            wall = b.AddBody(board).AddBox(board == BodyKind.Static ? 6 : 0.1f, board == BodyKind.Static ? 0.1f : 6);
+            var o = s.CreateObject("box", new Vector2(0, 0));
+            o.AddBody(BodyKind.Dynamic).AddBox(0.2f, 0.2f).GravityScale = 0;
+            box = o.Add(new Recorder("box", []));
+        }).Load(0);
+        wall!.Velocity = new Vector2(boardSpeed, 0);
+        box!.Object.Body!.Velocity = new Vector2(0, bodyFall);
+        h.Frames(3);
+
+        Assert.Single(box.Contacts);
+        Assert.Equal("board", box.Contacts[0].Other.Name);
+        if (board == BodyKind.Static) Assert.True(box.Object.Position.Y > -3f, $"fell through to {box.Object.Position.Y}");
+        else Assert.True(box.Object.Position.X < wall.Owner.Position.X, $"left behind at {box.Object.Position.X}");
+    }
+
+    /// <summary>Counts what it meets and allocates nothing, unlike the recorder's journal.</summary>
+    private sealed class Tally : Component
+    {
+        public int Contacts, Triggers;
+        protected internal override void ContactBegan(GameObject other, Vector2 relativeVelocity) => Contacts++;
+        protected internal override void TriggerBegan(GameObject other) => Triggers++;
+    }
+
+    [Fact]
+    public void A_body_resting_on_the_ground_inside_a_trigger_area_allocates_nothing_in_a_step()
+    {
+        Tally? box = null;
+        var h = TestScene.Harness(s =>
+        {
+            s.CreateObject("ground", new Vector2(0, -1)).AddBody(BodyKind.Static).AddBox(20, 2);
+            s.CreateObject("area", new Vector2(0, 1)).AddBody(BodyKind.Static).AddBox(4, 4, trigger: true);
+            var o = s.CreateObject("box", new Vector2(0, 0.5f));
+            o.AddBody(BodyKind.Dynamic).AddBox(1, 1);
+            box = o.Add(new Tally());
+        }).Load(0);
+        h.Seconds(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Seconds(1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((1, 1), (box!.Contacts, box.Triggers));
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A ball of radius 0.5 near a trigger area: a box 2 × 2 or a circle of radius 1, both at the origin.</summary>
+    [Theory]
+    [InlineData(false, 1.3f, 0f, true)] // beside the box's edge, 0.2 in
+    [InlineData(false, 1.45f, 1.45f, false)] // off its corner: the bounds overlap, the shapes do not
+    [InlineData(true, 1.2f, 1.2f, false)] // off the circle: 1.7 apart against 1.5
+    [InlineData(true, 1.0f, 0.9f, true)]
+    public void A_trigger_entry_needs_the_shapes_to_overlap_not_only_their_bounds(bool circleArea, float x, float y, bool enters)
+    {
+        Recorder? ball = null;
+        var h = TestScene.Harness(s =>
+        {
+            var area = s.CreateObject("area").AddBody(BodyKind.Static);
+            if (circleArea) area.AddCircle(1, trigger: true);
+            else area.AddBox(2, 2, trigger: true);
+            var o = s.CreateObject("ball", new Vector2(x, y));
+            o.AddBody(BodyKind.Dynamic).AddCircle(0.5f).GravityScale = 0;
+            ball = o.Add(new Recorder("ball", []));
+        }).Load(0);
+        h.Frames(3);
+        Assert.Equal(enters, ball!.Triggers.Count == 1);
+    }
+
     [Fact]
     public void Bodies_made_by_start_hooks_take_part_at_once_unless_their_object_is_inactive()
     {

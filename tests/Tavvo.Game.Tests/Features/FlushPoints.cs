@@ -23,11 +23,32 @@ internal sealed class FlushPoints(IPreferenceStore inner) : IPreferenceStore
     public IReadOnlyDictionary<string, float> Floats => inner.Floats;
     public IReadOnlyCollection<string> Unflushed => inner.Unflushed;
 
+    private int _depth;
+    private bool _asked;
+
+    // A flush inside an operation reaches the disk only at the operation's end, and so is recorded there.
     public void Flush()
     {
         inner.Flush();
-        Flushed.Add((inner.Ints.ToDictionary(), inner.Floats.ToDictionary()));
+        if (_depth > 0) _asked = true;
+        else Record();
     }
+
+    public void BeginOperation()
+    {
+        inner.BeginOperation();
+        _depth++;
+    }
+
+    public void EndOperation()
+    {
+        inner.EndOperation();
+        if (--_depth > 0 || !_asked) return;
+        _asked = false;
+        Record();
+    }
+
+    private void Record() => Flushed.Add((inner.Ints.ToDictionary(), inner.Floats.ToDictionary()));
 
     /// <summary>A returning player's hub over a recording store.</summary>
     public static (SceneHarness Hub, FlushPoints Store) Hub(Action<IPreferenceStore> stored)

@@ -9,13 +9,8 @@ namespace Tavvo.Game.Tests.Hub;
 /// <summary>Starts the real hub scene over a prepared store and drives it as a player would.</summary>
 internal static class HubRun
 {
-    public static SceneHarness Start(Action<IPreferenceStore>? stored = null, CultureInfo? culture = null, int seed = 12345)
-    {
-        var store = PreferenceStore.InMemory();
-        stored?.Invoke(store);
-        store.Flush();
-        return new SceneHarness(SceneCatalog.Default.Builder, store, seed, culture).Load(SceneIds.Hub);
-    }
+    public static SceneHarness Start(Action<IPreferenceStore>? stored = null, CultureInfo? culture = null, int seed = 12345) =>
+        SceneHarness.RealScene(SceneIds.Hub, stored, seed, culture);
 
     /// <summary>A store with the first-run panel and the community invitation already seen, and this season's pass reset done.</summary>
     public static SceneHarness Returning(Action<IPreferenceStore>? stored = null, CultureInfo? culture = null, int seed = 12345) =>

@@ -14,13 +14,8 @@ internal static class ArcadeRun
     public static readonly InputSnapshot Esc = new() { Back = true };
     public static readonly InputSnapshot FocusLost = new() { FocusLost = true };
 
-    public static SceneHarness Start(int scene, Action<IPreferenceStore>? stored = null, int seed = 12345)
-    {
-        var store = PreferenceStore.InMemory();
-        stored?.Invoke(store);
-        store.Flush();
-        return new SceneHarness(SceneCatalog.Default.Builder, store, seed).Load(scene);
-    }
+    public static SceneHarness Start(int scene, Action<IPreferenceStore>? stored = null, int seed = 12345) =>
+        SceneHarness.RealScene(scene, stored, seed);
 
     public static float TimeScale(this SceneHarness h) => h.Engine.Time.TimeScale;
 

@@ -137,34 +137,19 @@ public sealed class RunnerTests(ITestOutputHelper output)
         Assert.Equal("Камней позади: " + tally.passed, tally.line.Text);
     }
 
-    /// <remarks>
-    /// The physics library's solver allocates a little on every step while a contact rests (the
-    /// runner standing on the ground); the game's own frame adds nothing to that.
-    /// </remarks>
     [Fact]
-    public void A_steady_frame_allocates_no_more_than_the_physics_library_does_for_the_runner_standing()
+    public void A_steady_frame_allocates_nothing_while_the_runner_stands_on_the_ground()
     {
         var h = ArcadeRun.Start(SceneIds.Runner);
-        h.Frames(150); // landed, the first rock is out; the next comes at frame 288
+        // Landed at frame 98, the first rock came at 143; it reaches the runner at about 245.
+        h.Frames(150);
+        var runner = h.Get<TavvoPotate>();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Frames(120);
+        h.Frames(80);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var library = StandingInTheLibrary(steps: 100);
-        output.WriteLine($"{allocated} bytes over 120 frames of running; the library alone: {library} bytes over the same 100 steps");
-        Assert.True(allocated <= library, $"{allocated} > {library}");
-    }
-
-    private static long StandingInTheLibrary(int steps)
-    {
-        var world = new nkast.Aether.Physics2D.Dynamics.World(new nkast.Aether.Physics2D.Common.Vector2(0, RunnerScene.Gravity));
-        world.CreateBody(new(0, RunnerScene.GroundTop - 1), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Static).CreateRectangle(40, 2, 1, default);
-        var runner = world.CreateBody(new(RunnerScene.RunnerX, RunnerScene.GroundTop + 1), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
-        runner.CreateRectangle(RunnerScene.RunnerBox.X, RunnerScene.RunnerBox.Y, 1, default);
-        runner.FixedRotation = true;
-        runner.SleepingAllowed = false;
-        for (var i = 0; i < 200; i++) world.Step(0.02f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < steps; i++) world.Step(0.02f);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"{allocated} bytes over 80 frames of standing on the ground while a rock comes");
+        Assert.True(runner.isGround);
+        Assert.False(runner.DeadPanel.Active);
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,3 +1,4 @@
+using Tavvo.Game.Tests.Hub;
 using Tavvo.Pass;
 using Tavvo.Platform;
 
@@ -102,5 +103,39 @@ public sealed class PassRewardTests
         Assert.Equal(2, f.Game.boxs);
         Assert.Equal(2, f.CollectAll());
         Assert.Equal(3 * 3, f.Game.colvBoxOpen);
+    }
+
+    [Fact]
+    public void A_box_reward_shows_its_card_over_the_pass_and_no_other_reward_can_be_taken_under_it()
+    {
+        // A player who has seen the community invitation, so nothing else lies over the hub.
+        var seen = PreferenceStore.InMemory();
+        seen.SetInt("ds1", 1);
+        var f = new PassFixture(level: 4, store: seen);
+        var hub = f.Harness;
+        hub.Click("PassButton");
+        hub.Click("FreePass4");
+        Assert.True(f.Game.OpenPanel.Active);
+        Assert.Equal(3, f.Game.boxs);
+
+        // The result lies over the pass: a press on another reward reaches the result, not the reward.
+        var under = hub.Scene.Ui.HitTest(UiLayout.CanvasRect(hub.Element<UiButton>("FreePass3")).Center);
+        Assert.Same(f.Game.OpenPanel, Ancestors(under).Last(e => e.Parent == hub.Scene.Ui.Root));
+        hub.Click("FreePass3");
+        Assert.Equal(0, f.Pass.FreePass3Get);
+        for (var box = 0; box < 3; box++)
+        {
+            hub.Seconds(1.5f); // the collect button waits until the card's verdict is shown
+            hub.Click("Zabrat");
+        }
+
+        // All three boxes credited: the first at the claim, the others as they are drawn.
+        Assert.False(f.Game.OpenPanel.Active);
+        Assert.Equal(3 * 3, f.Game.colvBoxOpen);
+    }
+
+    private static IEnumerable<UiElement> Ancestors(UiElement? e)
+    {
+        for (; e is not null; e = e.Parent) yield return e;
     }
 }

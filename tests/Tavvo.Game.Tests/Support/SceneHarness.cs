@@ -21,6 +21,16 @@ internal sealed class SceneHarness
         Engine = new Engine(Services, builders);
     }
 
+    /// <summary>The real game's scene <paramref name="sceneId"/> over an in-memory store that <paramref name="stored"/> prepared and flushed.</summary>
+    public static SceneHarness RealScene(int sceneId, Action<IPreferenceStore>? stored = null, int seed = 12345,
+        System.Globalization.CultureInfo? culture = null)
+    {
+        var store = PreferenceStore.InMemory();
+        stored?.Invoke(store);
+        store.Flush();
+        return new SceneHarness(Scenes.SceneCatalog.Default.Builder, store, seed, culture).Load(sceneId);
+    }
+
     public Engine Engine { get; }
     public EngineServices Services { get; }
     public IPreferenceStore Store { get; }
