@@ -4,7 +4,6 @@ using nkast.Aether.Physics2D.Dynamics;
 using Tavvo.Minigames;
 using Tavvo.Platform;
 using Tavvo.Scenes;
-using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Tavvo.Benchmarks;
 
@@ -44,10 +43,8 @@ internal static class LevelBuildPhases
         {
             var bare = Steady("aether bodies", () => AetherBodies());
             var load = Steady("whole load", () => LoadJumper());
-            var only = Steady("templates only", () => { var sc = EmptyStartedScene(); Instantiate(sc, templates); sc.RunRoutinesAndRemovals(); return sc; });
-            var dummy = Steady("aether+dummy", () => AetherDummy());
-            var bodyOnly = Steady("bodies only", () => { var sc = EmptyStartedScene(); Instantiate(sc, BodyOnly); sc.RunRoutinesAndRemovals(); return sc; });
-            Console.WriteLine($"round {round}: whole load {load / bare:F2} ×, templates only {only / bare:F2} ×, dummy {dummy / bare:F2}, body only {bodyOnly / bare:F2}");
+            var only = Steady("templates at run time", () => { var sc = EmptyStartedScene(); Instantiate(sc, templates); sc.RunRoutinesAndRemovals(); return sc; });
+            Console.WriteLine($"round {round}: whole load {load / bare:F2} ×, templates made at run time {only / bare:F2} ×");
         }
         var baseline = phases[0].Milliseconds;
         foreach (var p in phases)
@@ -71,7 +68,6 @@ internal static class LevelBuildPhases
             if (info.Index != lastIndex) { lastIndex = info.Index; promoted += info.PromotedBytes; seen++; }
         }
         clock.Stop();
-
         var paused = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds / Count;
         Console.WriteLine($"{name,-24} {clock.Elapsed.TotalMilliseconds / Count,8:F2} ms, of it {paused:F2} ms paused; per 100 builds {100.0 * (GC.CollectionCount(0) - gens[0]) / Count:F0}/{100.0 * (GC.CollectionCount(1) - gens[1]) / Count:F0}/{100.0 * (GC.CollectionCount(2) - gens[2]) / Count:F0} collections of gen 0/1/2, {promoted / Math.Max(1, seen) / 1024} KB promoted a collection");
         return clock.Elapsed.TotalMilliseconds / Count;
@@ -93,66 +89,7 @@ internal static class LevelBuildPhases
         phase.Collections += GC.CollectionCount(0) - collections;
     }
 
-    private static World AetherBodies()
-    {
-        var random = new GameRandom(Seed);
-        var world = new World(new AetherVector(0, -20));
-        var y = 0f;
-        for (var i = 0; i < PlatformGenerate.PlatformCount; i++)
-        {
-            var x = random.Range(-1.7f, 1.7f);
-            y += 4;
-            var kind = random.Range(1, 101);
-            var body = world.CreateBody(new AetherVector(x, y), 0, kind is > 66 and <= 80 ? BodyType.Kinematic : BodyType.Static);
-            body.CreateRectangle(1.3f, 0.3f, 1, AetherVector.Zero);
-        }
-        return world;
-    }
-
-#pragma warning disable CS0649
-    private sealed class Dummy { public object? A, B, C, D, E, F, G, H, I; public Vector2 P, Q, R; public object[] Comps = new object[1]; public Dummy2 Body = new(); public Dummy2 Comp = new(); }
-    private sealed class Dummy2 { public object? A, B, C; public float X, Y, Z, W; }
-#pragma warning restore CS0649
-    private static World AetherDummy()
-    {
-        var random = new GameRandom(Seed);
-        var world = new World(new AetherVector(0, -20));
-        var all = new List<Dummy>();
-        var y = 0f;
-        for (var i = 0; i < PlatformGenerate.PlatformCount; i++)
-        {
-            var x = random.Range(-1.7f, 1.7f);
-            y += 4;
-            var kind = random.Range(1, 101);
-            var body = world.CreateBody(new AetherVector(x, y), 0, kind is > 66 and <= 80 ? BodyType.Kinematic : BodyType.Static);
-            body.CreateRectangle(1.3f, 0.3f, 1, AetherVector.Zero);
-            var d = new Dummy { A = all };
-            d.Body.A = body; body.Tag = d.Body; d.Body.B = d;
-            all.Add(d);
-        }
-        world.Tag = all;
-        return world;
-    }
-
-    private static World AetherLater()
-    {
-        var random = new GameRandom(Seed);
-        var world = new World(new AetherVector(0, -20));
-        var bodies = new List<Body>();
-        var y = 0f;
-        for (var i = 0; i < PlatformGenerate.PlatformCount; i++)
-        {
-            var x = random.Range(-1.7f, 1.7f);
-            y += 4;
-            var kind = random.Range(1, 101);
-            var body = world.CreateBody(new AetherVector(x, y), 0, kind is > 66 and <= 80 ? BodyType.Kinematic : BodyType.Static);
-            body.Enabled = false;
-            body.CreateRectangle(1.3f, 0.3f, 1, AetherVector.Zero);
-            bodies.Add(body);
-        }
-        foreach (var b in bodies) b.Enabled = true;
-        return world;
-    }
+    private static World AetherBodies() => JumperLevelBenchmarks.BareBodies(Seed);
 
     private static Scene LoadJumper(bool withoutLevel = false)
     {
@@ -199,8 +136,6 @@ internal static class LevelBuildPhases
             scene.Find<PlatformGenerate>()!.Object.Active = false;
         }
     }
-
-    private static readonly ObjectTemplate[] BodyOnly = Enumerable.Range(0, 4).Select(k => new ObjectTemplate("P", o => o.AddBody(k == 1 ? BodyKind.Kinematic : BodyKind.Static).AddBox(1.3f, 0.3f))).ToArray();
 
     private sealed class EmptyScene : ISceneBuilder
     {
