@@ -128,14 +128,20 @@ public sealed class Scene
         // From here on new objects join in batches; those made by the start hooks join right after them.
         _started = true;
         Starting = true;
-        StartLive(_components, 0);
-        do
+        try
         {
-            while (_joining.Count > 0) JoinNewObjects();
-            StartNewlyActive(); // objects shown by the start hooks
+            StartLive(_components, 0);
+            do
+            {
+                while (_joining.Count > 0) JoinNewObjects();
+                StartNewlyActive(); // objects shown by the start hooks
+            }
+            while (_joining.Count > 0);
         }
-        while (_joining.Count > 0);
-        Starting = false;
+        finally
+        {
+            Starting = false;
+        }
     }
 
     internal void RunPhysicsStep()
