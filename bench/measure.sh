@@ -1,18 +1,33 @@
 #!/usr/bin/env bash
 # Start-up, steady frame and peak memory of the host against a blank window, each run in a
-# fresh process, alternating, RUNS times. Needs a display: run under xvfb-run -a.
+# fresh process, alternating, RUNS times: once built normally, once published (self-contained,
+# ReadyToRun, as the release is) with the blank window published the same way.
+# Modes: hub (the hub on a fresh profile), cards (every card drawn: the collection scrolled
+# through and every card enlarged once), demo (a moving world). Needs a display: run under xvfb-run -a.
 # MODES="few crowd" compares 20 sprites in view alone with the same 20 among 3000.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-5}
 FRAMES=${FRAMES:-480}
-dotnet build tests/Tavvo.Desktop.Tests -c Release -v q -nologo >/dev/null
-dll=tests/Tavvo.Desktop.Tests/bin/Release/net10.0/Tavvo.Desktop.Tests.dll
-for i in $(seq "$RUNS"); do
-  for mode in blank ${MODES:-demo hub}; do
-    dotnet "$dll" "$mode" "$FRAMES" 2>/dev/null | grep -E 'firstFrameMs|frameMedianMs|peakWorkingSetMb|maxBytesPerFrame' | sed "s/^/$mode /"
-  done
-done | python3 -c '
+MODES=${MODES:-hub cards}
+BUILDS=${BUILDS:-built published}
+published=$(mktemp -d)
+trap 'rm -rf "$published"' EXIT
+for build in $BUILDS; do
+  if [ "$build" = built ]; then
+    dotnet build tests/Tavvo.Desktop.Tests -c Release -v q -nologo >/dev/null
+    run=(dotnet tests/Tavvo.Desktop.Tests/bin/Release/net10.0/Tavvo.Desktop.Tests.dll)
+  else
+    dotnet publish tests/Tavvo.Desktop.Tests -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
+      -o "$published" -v q -nologo >/dev/null
+    run=("$published/Tavvo.Desktop.Tests")
+  fi
+  echo "== $build"
+  for i in $(seq "$RUNS"); do
+    for mode in blank $MODES; do
+      "${run[@]}" "$mode" "$FRAMES" 2>/dev/null | grep -E 'firstFrameMs|frameMedianMs|peakWorkingSetMb|maxBytesPerFrame' | sed "s/^/$mode /"
+    done
+  done | python3 -c '
 import sys, statistics
 v = {}
 for line in sys.stdin:
@@ -29,3 +44,4 @@ if ("crowd", "frameMedianMs") in med and ("few", "frameMedianMs") in med:
     r = med[("crowd", "frameMedianMs")] / med[("few", "frameMedianMs")]
     print(f"ratio crowd against few, steady frame (update+draw) {r:.2f}")
 '
+done

@@ -13,6 +13,11 @@ public static class Program
         try
         {
             var options = LaunchOptionsParser.Parse(args);
+            if (options.IconPath is { } icon)
+            {
+                PngWriter.Write(icon, AppIconArt.Size, AppIconArt.Size, AppIconArt.Pixels(), alpha: true);
+                return 0;
+            }
             if (options.Help)
             {
                 Console.Out.Write(Usage.Text);

@@ -132,4 +132,16 @@ public sealed class PictureArtTests
         System.Collections.IEnumerable many and not string => many.OfType<Tavvo.Platform.Picture>(),
         _ => [],
     };
+
+    [Fact]
+    public void A_card_is_kept_as_a_half_size_copy_and_drawn_full_under_its_full_name()
+    {
+        var small = PictureArt.Draw("Rare3");
+        var full = PictureArt.Draw(PictureArt.FullOf("Rare3")!);
+        Assert.Equal((125, 175), (small.Width, small.Height));
+        Assert.Equal((250, 350), (full.Width, full.Height));
+        Assert.Equal(full.Texts.Select(t => t.Text), small.Texts.Select(t => t.Text));
+        Assert.True(PictureArt.Knows(PictureArt.FullOf("Exlusive10")!));
+        Assert.Null(PictureArt.FullOf("EpicBox"));
+    }
 }

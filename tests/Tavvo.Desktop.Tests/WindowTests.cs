@@ -61,10 +61,10 @@ public sealed class WindowTests(ITestOutputHelper output)
     /// scene's frames start once its pictures are all in, and every frame after the warm-up counts.
     /// </remarks>
     [SkippableTheory]
-    [InlineData("demo", 240)]
-    [InlineData("flight", 140)] // a live bird run before its first pipe comes at frame 144
-    [InlineData("hub", 240)]
-    public void A_steady_frame_allocates_nothing(string scene, int frames)
+    [InlineData("demo", 240, true)]
+    [InlineData("flight", 140, true)] // a live bird run before its first pipe comes at frame 144
+    [InlineData("hub", 240, false)] // a still hub is shown again, not drawn again
+    public void A_steady_frame_allocates_nothing_and_a_moving_world_is_drawn_every_frame(string scene, int frames, bool moving)
     {
         Display.Require();
         var run = Run(scene, frames);
@@ -72,6 +72,22 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.DoesNotContain(run.Log, l => l.Contains("still missing", StringComparison.Ordinal));
         Assert.True(run.Number("steadyFrames") >= 10, "too few steady frames to judge");
         Assert.Equal(0, run.Number("maxBytesPerFrame"));
+        if (moving) Assert.Equal(run.Number("framesDrawn"), run.Number("framesRedrawn"));
+        Assert.DoesNotContain(run.Log, l => l.Contains("icon", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void A_still_hub_is_not_drawn_again_and_a_change_is_drawn_in_the_next_frame()
+    {
+        Display.Require();
+        var run = Run("redraw", 0);
+        Assert.True(run.Values.ContainsKey("steadyAfterFrames"), "the hub never stopped redrawing");
+        Assert.Equal(0, run.Number("redrawsWhileSteady"));
+        foreach (var change in new[] { "stock", "press" })
+        {
+            Assert.True(run.Number(change + "Redrawn") == 1, $"the {change} change was not drawn in the next frame");
+            Assert.True(run.Number(change + "Shown") == 1, $"the {change} change does not show in the window");
+        }
     }
 
     [SkippableFact]

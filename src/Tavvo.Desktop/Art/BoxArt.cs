@@ -57,9 +57,10 @@ internal static class BoxArt
         }
         c.Fill(Circle(150, 86, 14), Paint.Linear(136, 72, 164, 100, Palette.Lighten(st.Ribbon, 0.35f), Palette.Darken(st.Ribbon, 0.2f)));
 
-        EmblemArt.Sparkle(c, 62, 70, 16);
-        EmblemArt.Sparkle(c, 250, 112, 12);
-        EmblemArt.Sparkle(c, 236, 250, 9);
+        var sparkles = new ScaledCanvas(c, 1);
+        EmblemArt.Sparkle(sparkles, 62, 70, 16);
+        EmblemArt.Sparkle(sparkles, 250, 112, 12);
+        EmblemArt.Sparkle(sparkles, 236, 250, 9);
         return new ArtImage(Size, Size, c.ToBytes(), []);
     }
 

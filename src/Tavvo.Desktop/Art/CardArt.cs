@@ -11,9 +11,14 @@ internal static class CardArt
     public const int Height = 350;
     private static readonly Dictionary<string, EmblemArt.Look[]> Looks = CardTier.All.ToDictionary(t => t.Prefix, EmblemArt.LooksFor);
 
-    public static ArtImage Face(CardTier tier, int slot)
+    /// <summary>The scale of the small copy that collection cells and other small places show.</summary>
+    public const float SmallScale = 0.5f;
+
+    /// <summary>A card's face; at <paramref name="scale"/> below 1 a smaller copy of the same drawing.</summary>
+    public static ArtImage Face(CardTier tier, int slot, float scale = 1)
     {
-        var c = new PixelCanvas(Width, Height);
+        var pixels = new PixelCanvas((int)MathF.Round(Width * scale), (int)MathF.Round(Height * scale));
+        var c = new ScaledCanvas(pixels, scale);
         var look = Looks[tier.Prefix][slot - 1];
         var outer = RoundRect(1, 1, Width - 2, Height - 2, 20);
 
@@ -45,16 +50,18 @@ internal static class CardArt
         c.Stroke(Circle(36, 36, 18), 2.5f, tier.Rainbow ? Palette.Gold : tier.Accent);
 
         var accent = tier.Rainbow ? Palette.LightGold : tier.Accent;
-        return new ArtImage(Width, Height, c.ToBytes(),
+        TextMark Mark(string text, float x, float y, float maxWidth, float size, Vector4 color, bool shadow) =>
+            new(text, x * scale, y * scale, maxWidth * scale, size * scale, true, color, shadow);
+        return new ArtImage(pixels.Width, pixels.Height, pixels.ToBytes(),
         [
-            new TextMark(CardNames.Of(tier, slot), 125, 271, 212, 25, true, Palette.White),
-            new TextMark(tier.Label, 125, 319, 160, 17, true, accent, false),
-            new TextMark(slot.ToString(CultureInfo.InvariantCulture), 36, 36, 30, 19, true, Palette.White, false),
+            Mark(CardNames.Of(tier, slot), 125, 271, 212, 25, Palette.White, true),
+            Mark(tier.Label, 125, 319, 160, 17, accent, false),
+            Mark(slot.ToString(CultureInfo.InvariantCulture), 36, 36, 30, 19, Palette.White, false),
         ]);
     }
 
     /// <summary>Tier moods inside the window: sparkle dust, a dark aura for the lost, neon for secrets.</summary>
-    private static void Atmosphere(PixelCanvas c, CardTier tier, int slot, Shape window)
+    private static void Atmosphere(ScaledCanvas c, CardTier tier, int slot, Shape window)
     {
         var seed = SynthTools.Hash(tier.Prefix + slot);
         var dust = tier.Prefix switch { "Common" => 6, "Rare" => 10, "Exlusive" => 26, _ => 16 };

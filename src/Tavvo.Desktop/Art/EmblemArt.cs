@@ -30,7 +30,7 @@ internal static class EmblemArt
         return looks;
     }
 
-    public static void Draw(PixelCanvas c, float cx, float cy, float s, Look look, CardTier tier)
+    public static void Draw(ScaledCanvas c, float cx, float cy, float s, Look look, CardTier tier)
     {
         var sat = tier.Prefix == "Common" ? 0.12f : 0.62f;
         var light = tier.Rainbow ? Palette.Hsv(look.Hue * 7, 0.35f, 1) : Palette.Hsv(look.Hue, sat * 0.6f, 1);
@@ -90,7 +90,7 @@ internal static class EmblemArt
         return shape;
     }
 
-    private static void Detail(PixelCanvas c, int family, float cx, float cy, float s, Vector4 dark, int variant)
+    private static void Detail(ScaledCanvas c, int family, float cx, float cy, float s, Vector4 dark, int variant)
     {
         var line = dark.WithAlpha(0.45f);
         var shine = Palette.White.WithAlpha(0.5f);
@@ -153,7 +153,7 @@ internal static class EmblemArt
         }
     }
 
-    private static void OrnamentBehind(PixelCanvas c, float cx, float cy, float s, Look look, Vector4 accent)
+    private static void OrnamentBehind(ScaledCanvas c, float cx, float cy, float s, Look look, Vector4 accent)
     {
         switch (look.Ornament)
         {
@@ -183,7 +183,7 @@ internal static class EmblemArt
         }
     }
 
-    private static void OrnamentFront(PixelCanvas c, float cx, float cy, float s, Look look, Vector4 accent)
+    private static void OrnamentFront(ScaledCanvas c, float cx, float cy, float s, Look look, Vector4 accent)
     {
         switch (look.Ornament)
         {
@@ -221,7 +221,7 @@ internal static class EmblemArt
         }
     }
 
-    public static void Sparkle(PixelCanvas c, float x, float y, float r)
+    public static void Sparkle(ScaledCanvas c, float x, float y, float r)
     {
         c.Glow(Circle(x, y, r * 0.15f), r * 0.9f, Palette.White.WithAlpha(0.35f), 1, additive: true);
         c.Fill(Star(x, y, r, r * 0.22f, 4), Palette.White.WithAlpha(0.95f));

@@ -38,13 +38,29 @@ internal static class PictureArt
         !CardTier.TryParse(name, out _, out _) && !SpriteArt.Knows(name) && !ArcadeArt.Knows(name) && !JumperArt.Knows(name) &&
         (!BackgroundArt.TryIndex(name, out var index, out var preview) || (index == 0 && !preview));
 
+    /// <summary>
+    /// Cards are kept as small copies wherever they are small (collection cells); places that show
+    /// one large ask for its full drawing under this name, which is let go once no longer shown.
+    /// </summary>
+    private const string FullSuffix = ".Full";
+
+    private static readonly Dictionary<string, string> FullNames = CardTier.All
+        .SelectMany(t => Enumerable.Range(1, t.Count).Select(s => t.Prefix + s))
+        .ToDictionary(n => n, n => n + FullSuffix, StringComparer.Ordinal);
+
+    /// <summary>The name of the full drawing of a picture kept as a small copy, or null; never allocates.</summary>
+    public static string? FullOf(string name) => FullNames.GetValueOrDefault(name);
+
     public static bool Knows(string name) =>
+        name.EndsWith(FullSuffix, StringComparison.Ordinal) ? Knows(name[..^FullSuffix.Length]) :
         CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _, out _) || IconArt.Knows(name) ||
         BoxArt.Knows(name) || SpriteArt.Knows(name) || ArcadeArt.Knows(name) || JumperArt.Knows(name) || name is "CardLocked" or "CardBack";
 
     public static ArtImage Draw(string name)
     {
-        if (CardTier.TryParse(name, out var tier, out var slot)) return CardArt.Face(tier, slot);
+        if (name.EndsWith(FullSuffix, StringComparison.Ordinal) && CardTier.TryParse(name[..^FullSuffix.Length], out var big, out var bigSlot))
+            return CardArt.Face(big, bigSlot);
+        if (CardTier.TryParse(name, out var tier, out var slot)) return CardArt.Face(tier, slot, CardArt.SmallScale);
         if (BackgroundArt.TryIndex(name, out var index, out var preview))
             return BackgroundArt.Draw(index, preview ? BackgroundArt.PreviewScale : BackgroundArt.FullScale);
         if (IconArt.Knows(name)) return IconArt.Draw(name);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -19,8 +20,12 @@ public sealed class PictureAtlas : IDisposable
     private readonly ConcurrentDictionary<string, ArtJob> _jobs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Texture2D Texture, double ArrivedAt)> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    // Full drawings of pictures kept small elsewhere, with when they were last in view.
+    private readonly Dictionary<string, double> _kept = new(StringComparer.Ordinal);
+    private readonly List<string> _letGo = [];
     private readonly Thread[] _workers;
     private int _nextKnown = -1;
+    private int _workersDone;
     private volatile bool _stopping;
     private SpriteBatch? _batch;
 
@@ -74,6 +79,30 @@ public sealed class PictureAtlas : IDisposable
         for (var i = 0; i < names.Count; i++) Get(names[i]);
     }
 
+    /// <summary>Notes that the full drawing <paramref name="name"/> is in view at <paramref name="now"/>.</summary>
+    public void Keep(string name, double now) => _kept[name] = now;
+
+    /// <summary>
+    /// Lets go of full drawings that have been out of view for a moment: a large card takes
+    /// memory only while it is shown. Switches nothing on the device but deletes textures.
+    /// </summary>
+    public void ReleaseUnkept(double now)
+    {
+        foreach (var (name, seen) in _kept)
+            if (now - seen > KeepSeconds) _letGo.Add(name);
+        if (_letGo.Count == 0) return;
+        foreach (var name in _letGo)
+        {
+            _kept.Remove(name);
+            // A fresh job draws it again the next time it is wanted.
+            _jobs.TryRemove(name, out _);
+            if (_textures.Remove(name, out var t)) t.Texture.Dispose();
+        }
+        _letGo.Clear();
+    }
+
+    private const double KeepSeconds = 0.25;
+
     /// <summary>Asks for a picture soon without waiting; true once its drawing is ready to upload.</summary>
     public bool Want(string name)
     {
@@ -99,8 +128,15 @@ public sealed class PictureAtlas : IDisposable
         while (!_stopping)
         {
             var i = Interlocked.Increment(ref _nextKnown);
-            if (i >= AheadNames.Count) return;
+            if (i >= AheadNames.Count) break;
             JobOf(AheadNames[i]).Run(wait: false);
+        }
+        // Drawing leaves large scratch canvases behind; the last worker to finish hands them back at
+        // once, so what the player opens later is drawn on top of the game's own memory, not of that.
+        if (Interlocked.Increment(ref _workersDone) == _workers.Length && !_stopping)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
         }
     }
 

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Write the game's icon here as a PNG and quit (packaging).</summary>
+    public string? IconPath { get; init; }
     public bool Help { get; init; }
 
     /// <summary>A run that ends by itself (frames or a script) may draw off-screen; only play needs a display.</summary>

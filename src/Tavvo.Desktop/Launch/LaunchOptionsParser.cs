@@ -28,6 +28,7 @@ public static class LaunchOptionsParser
                 "--screenshot" => o with { ScreenshotPath = NonEmpty(name, Value()) },
                 "--script" => o with { ScriptPath = NonEmpty(name, Value()) },
                 "--headless" => o with { Headless = true },
+                "--write-icon" => o with { IconPath = NonEmpty(name, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new LaunchException($"unknown option '{name}'"),
             };

@@ -35,8 +35,10 @@ internal sealed class AppearanceTracker
         return Curve(element.Appearance, (float)(now - state.Start - element.AppearanceDelay));
     }
 
+    /// <summary>Exactly (1, 1) once the animation is over, so the host knows the element is still.</summary>
     public static (float Scale, float Alpha) Curve(Appearance kind, float t)
     {
+        if (t >= Length(kind)) return (1, 1);
         switch (kind)
         {
             case Appearance.Fade:
@@ -55,6 +57,14 @@ internal sealed class AppearanceTracker
                 return (1, 1);
         }
     }
+
+    private static float Length(Appearance kind) => kind switch
+    {
+        Appearance.Fade => FadeSeconds,
+        Appearance.Pop => PopSeconds,
+        Appearance.Grow => GrowSeconds,
+        _ => 0,
+    };
 
     public static float EaseOutBack(float u)
     {

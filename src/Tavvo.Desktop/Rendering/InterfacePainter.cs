@@ -23,6 +23,9 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
 
     public static RasterizerState Rasterizer => Scissored;
 
+    /// <summary>Whether what was drawn since <see cref="Begin"/> moves by itself (an appearance, a fade, a caret), so the next frame differs.</summary>
+    public bool Animating { get; private set; }
+
     public void Forget()
     {
         _appearance.Clear();
@@ -30,6 +33,12 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     }
 
     public void Begin(SpriteBatch batch, Rectangle clip)
+    {
+        Animating = false;
+        Restart(batch, clip);
+    }
+
+    private void Restart(SpriteBatch batch, Rectangle clip)
     {
         device.ScissorRectangle = clip;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
@@ -50,7 +59,11 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     {
         if (!e.Active) return;
         var (k, alpha) = _appearance.Sample(e, _now);
-        if (k != 1 || alpha != 1) tf = tf.Around(rect.Center, k, alpha);
+        if (k != 1 || alpha != 1)
+        {
+            tf = tf.Around(rect.Center, k, alpha);
+            Animating = true;
+        }
         if (e is UiButton { Interactable: false }) tf = tf.Fade(0.5f);
         if (tf.Alpha <= 0.002f) return;
 
@@ -64,7 +77,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
                 DrawField(field, rect, screen, tf, clip);
                 break;
             case UiImage image:
-                DrawImage(image, screen, tf);
+                DrawImage(image, screen, tf, rect.Height);
                 break;
             case UiLabel label:
                 text.DrawLabel(_batch, label, rect, tf);
@@ -87,7 +100,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
             Visit(children[i], UiLayout.ChildRect(e, rect, children[i]), tf, clip, clipped);
     }
 
-    private void DrawImage(UiImage image, RectF screen, DrawTransform tf)
+    private void DrawImage(UiImage image, RectF screen, DrawTransform tf, float canvasHeight = 0)
     {
         var darken = image is UiButton b && ReferenceEquals(_root.Pressed, b) ? 0.18f : 0f;
         var color = darken > 0 ? Colors.Darken(image.Color, darken, tf.Alpha) : Colors.Premultiply(image.Color, tf.Alpha);
@@ -97,9 +110,20 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         if (image.Picture is { } picture)
         {
             if (!atlas.TryGet(picture.Name, out var tex, out var arrived) || color.A == 0) return;
+            // Shown large, a card comes from its full drawing once that is there; its small copy stands in till then.
+            if (canvasHeight >= PictureScan.FullFrom && PictureArt.FullOf(picture.Name) is { } full &&
+                atlas.TryGet(full, out var big, out _))
+            {
+                tex = big;
+                arrived = double.NegativeInfinity;
+            }
             // Pictures that arrive after the screen is up fade in instead of popping.
             var fadeIn = (float)Math.Clamp((_now - arrived) / PictureFadeSeconds, 0, 1);
-            if (fadeIn < 1 && !_settled) color *= fadeIn;
+            if (fadeIn < 1 && !_settled)
+            {
+                color *= fadeIn;
+                Animating = true;
+            }
             var dest = screen;
             if (image.PreserveAspect) dest = FitAspect(screen, tex.Width, tex.Height);
             var source = new Rectangle(0, 0, tex.Width, tex.Height);
@@ -163,6 +187,8 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         if (inner.Width <= 0 || inner.Height <= 0) return;
         SetClip(inner);
         if (content.Length > 0) text.DrawLine(_batch, field, content, x, cy, field.FontSize, color, tf);
+        // The caret blinks.
+        if (field.Focused) Animating = true;
         if (field.Focused && (_now * 2 % 2) < 1.2)
         {
             var caretX = showPlaceholder ? rect.X + FieldPadding : x + width + 3;
@@ -177,7 +203,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     {
         if (device.ScissorRectangle == clip) return;
         _batch.End();
-        Begin(_batch, clip);
+        Restart(_batch, clip);
     }
 
     private static RectF FitAspect(RectF box, int w, int h)

@@ -22,6 +22,11 @@ internal sealed class PictureScan(PictureAtlas atlas)
     private readonly List<GameObject> _visible = [];
     private int _cursor;
 
+    /// <summary>Canvas height from which a picture kept as a small copy is shown from its full drawing.</summary>
+    public const float FullFrom = 400;
+
+    private double _now;
+
     /// <summary>
     /// How many of the pictures the last run found missing are still not on the card: 0 once
     /// everything the scene shows (and the out-of-view slice it looked at) is in.
@@ -30,6 +35,7 @@ internal sealed class PictureScan(PictureAtlas atlas)
 
     public void Run(Scene scene, double now, bool wait)
     {
+        _now = now;
         Bring(scene, now, wait);
         Missing = StillMissing(_inView) + StillMissing(_later);
     }
@@ -91,7 +97,16 @@ internal sealed class PictureScan(PictureAtlas atlas)
     {
         if (!e.Active) return;
         if (inView && rect.Width > 0 && rect.Height > 0 && !Overlaps(rect, clip)) inView = false;
-        if (e is UiImage { Picture: { } p }) Note(p.Name, inView);
+        if (e is UiImage { Picture: { } p })
+        {
+            Note(p.Name, inView);
+            // Shown large: the full drawing too, kept while it is in view.
+            if (inView && rect.Height >= FullFrom && PictureArt.FullOf(p.Name) is { } full)
+            {
+                atlas.Keep(full, _now);
+                Note(full, true);
+            }
+        }
         var children = e.Children;
         var childClip = e is UiScrollArea ? clip.Intersect(rect) : clip;
         for (var i = 0; i < children.Count; i++)

@@ -31,11 +31,18 @@ public sealed class SceneRenderer : IDisposable
 
     public PictureAtlas Atlas { get; }
 
+    /// <summary>Whether the last drawing held something that moves by itself, so the next frame must be drawn too.</summary>
+    public bool Animating => _interface.Animating;
+
     /// <summary>
     /// Brings in the pictures the scene shows: with <paramref name="wait"/>, every one in view now
     /// (screenshots); otherwise those whose drawing is done. Call before the target is set: it may draw into others.
     /// </summary>
-    public void Prepare(Scene scene, double now, bool wait) => _scan.Run(scene, now, wait);
+    public void Prepare(Scene scene, double now, bool wait)
+    {
+        _scan.Run(scene, now, wait);
+        Atlas.ReleaseUnkept(now);
+    }
 
     /// <summary>How many pictures the scene showed at the last <see cref="Prepare"/> that are not on the card yet.</summary>
     public int PicturesMissing => _scan.Missing;

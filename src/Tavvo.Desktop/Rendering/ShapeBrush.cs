@@ -14,12 +14,18 @@ internal sealed class ShapeBrush : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Texture2D?[] _rings = new Texture2D?[RingSteps + 1];
 
+    // The filled corner every rounded box uses: its pixels need no device, so they are made ahead.
+    private static readonly Lazy<Color[][]> FilledCorner = new(() => CornerLevels(1f));
+
+    /// <summary>Makes the filled corner's pixels now (call on a worker while the window comes up).</summary>
+    public static void PrepareAhead() => _ = FilledCorner.Value;
+
     public ShapeBrush(GraphicsDevice device)
     {
         _device = device;
         Pixel = new Texture2D(device, 1, 1);
         Pixel.SetData([Color.White]);
-        _rings[RingSteps] = MakeCorner(1f);
+        _rings[RingSteps] = Upload(FilledCorner.Value);
     }
 
     public Texture2D Pixel { get; }
@@ -82,11 +88,19 @@ internal sealed class ShapeBrush : IDisposable
     /// The top-left quarter of a ring whose thickness is <paramref name="thickness"/> of its radius
     /// (1 = a filled quarter disc), every mip level drawn at its own resolution.
     /// </summary>
-    private Texture2D MakeCorner(float thickness)
+    private Texture2D MakeCorner(float thickness) => Upload(CornerLevels(thickness));
+
+    private Texture2D Upload(Color[][] levels)
     {
         var tex = new Texture2D(_device, CornerSize, CornerSize, true, SurfaceFormat.Color);
-        var size = CornerSize;
-        for (var level = 0; level < tex.LevelCount; level++)
+        for (var level = 0; level < tex.LevelCount; level++) tex.SetData(level, null, levels[level], 0, levels[level].Length);
+        return tex;
+    }
+
+    private static Color[][] CornerLevels(float thickness)
+    {
+        var levels = new List<Color[]>();
+        for (var size = CornerSize; ; size /= 2)
         {
             var data = new Color[size * size];
             var outer = (float)size;
@@ -102,10 +116,9 @@ internal sealed class ShapeBrush : IDisposable
                 var a = (byte)(Math.Clamp(cover, 0, 1) * 255 + 0.5f);
                 data[y * size + x] = new Color(a, a, a, a);
             }
-            tex.SetData(level, null, data, 0, data.Length);
-            size = Math.Max(1, size / 2);
+            levels.Add(data);
+            if (size == 1) return [.. levels];
         }
-        return tex;
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Audio;
 using Microsoft.Xna.Framework.Graphics;
@@ -28,6 +29,8 @@ public sealed class WindowHost : MonoGameGame
     private readonly NoticeToast _notices = new();
     private readonly SavePrompt _savePrompt;
     private bool _leaveUnsaved;
+    private readonly Task<IAudioBackend> _audioOpening;
+    private readonly Task<byte[]> _iconPixels;
     private Engine? _engine;
     private IAudioBackend? _audio;
     private readonly Task<FontSet> _fontsLoading;
@@ -35,6 +38,8 @@ public sealed class WindowHost : MonoGameGame
     private PictureAtlas? _atlas;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _canvas;
+    private RenderTarget2D? _windowFrame;
+    private readonly RedrawGate _redraw = new();
     private SpriteBatch? _present;
     private bool _f11WasDown;
     private bool _closed;
@@ -70,19 +75,25 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
-        // Fonts load while the window and graphics device come up.
+        // The sound device, the fonts and the first drawings' pixels need no graphics device: they
+        // are made while the window and its device come up, so start-up pays for the longest of
+        // them, not for all. The scene, built on the game thread, waits for the sound device.
+        _audioOpening = Task.Run(() => AudioStartup.Open(_log));
+        _iconPixels = Task.Run(AppIconArt.Pixels);
         _fontsLoading = Task.Run(() => new FontSet());
-        // The sound device opens first, so a missing one is known before the game starts.
-        _audio = AudioStartup.Open(_log);
-        // The code of the first scene and frame compiles on workers while the window and its device come up.
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes(), () => _engine is not null));
         _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
+        _ = Task.Run(() =>
+        {
+            ShapeBrush.PrepareAhead();
+            RuntimeHelpers.RunClassConstructor(typeof(PictureAtlas).TypeHandle);
+        });
     }
 
     // On the game thread, which owns the engine, the store and the sounds (docs/threads.md).
     private Engine StartEngine()
     {
-        var engine = _createEngine(_audio!, ScreenInfo.Reference);
+        var engine = _createEngine(_audioOpening.GetAwaiter().GetResult(), ScreenInfo.Reference);
         if (_options.StartScene is { } start) engine.LoadScene(start);
         return engine;
     }
@@ -115,6 +126,9 @@ public sealed class WindowHost : MonoGameGame
 
     /// <summary>Frames shown on screen.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>Frames in which the scene was drawn afresh; in the others nothing had changed and the last one was shown again.</summary>
+    public long FramesRedrawn { get; private set; }
 
     /// <summary>Time from the host's construction to the first frame on screen.</summary>
     public TimeSpan? FirstFrameAfter { get; private set; }
@@ -155,10 +169,11 @@ public sealed class WindowHost : MonoGameGame
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
         _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
-        _canvas = new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width, (int)InterfaceRoot.Height, false,
-            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
         _engine = engine;
+        _audio = _audioOpening.GetAwaiter().GetResult();
+        // The window library sets its own icon while it brings the window up; ours goes on after.
+        if (!WindowIcon.TrySet(Window.Handle, _iconPixels.GetAwaiter().GetResult())) _log("window: the icon could not be set");
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -196,24 +211,52 @@ public sealed class WindowHost : MonoGameGame
     {
         var vp = Viewport;
         var scene = _engine?.Scene;
-        if (scene is not null && vp.Width < InterfaceRoot.Width)
+        var pp = GraphicsDevice.PresentationParameters;
+        // A window smaller than the canvas is drawn at its own size: a quarter of the pixels at the default size.
+        var small = vp.Width < InterfaceRoot.Width;
+        var frame = small ? WindowFrame(pp.BackBufferWidth, pp.BackBufferHeight) : Canvas;
+        if (scene is not null)
         {
-            // A window smaller than the canvas is drawn at its own size: a quarter of the pixels at the default size.
-            _renderer!.Prepare(scene, _engine!.Time.UnscaledTime, false);
-            GraphicsDevice.SetRenderTarget(null);
-            _renderer.DrawScaled(scene, _engine.Time.UnscaledTime, vp, _notices.Root);
-            WindowDrawn?.Invoke(this);
-            base.Draw(gameTime);
-            return;
+            var now = _engine!.Time.UnscaledTime;
+            _renderer!.Prepare(scene, now, false);
+            // Nothing on the canvas changed: the last frame is shown again instead of drawing every pixel anew.
+            if (_redraw.Needed(scene, _notices.Root, _atlas!.Count, frame.Width, frame.Height))
+            {
+                GraphicsDevice.SetRenderTarget(frame);
+                if (small) _renderer.DrawScaled(scene, now, vp, _notices.Root);
+                else _renderer.Draw(scene, now, overlay: _notices.Root);
+                _redraw.Drawn(scene, _notices.Root, _atlas.Count, frame.Width, frame.Height, _renderer.Animating);
+                FramesRedrawn++;
+            }
         }
-        RenderCanvas(wait: false);
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
-            RasterizerState.CullNone);
-        _present.Draw(_canvas!, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Color.White);
-        _present.End();
+        // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
+        if (scene is null || !small) GraphicsDevice.Clear(Color.Black);
+        if (scene is not null)
+        {
+            _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, small ? SamplerState.PointClamp : SamplerState.LinearClamp,
+                DepthStencilState.None, RasterizerState.CullNone);
+            _present.Draw(frame, small ? Vector2.Zero : new Vector2(vp.X, vp.Y), null, Color.White, 0, Vector2.Zero,
+                small ? Vector2.One : new Vector2(vp.Width / (float)frame.Width, vp.Height / (float)frame.Height),
+                SpriteEffects.None, 0);
+            _present.End();
+        }
+        WindowDrawn?.Invoke(this);
         base.Draw(gameTime);
+    }
+
+    /// <summary>The full 1080 × 1920 canvas: windows at least that wide and screenshots draw here.</summary>
+    private RenderTarget2D Canvas => _canvas ??= new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width,
+        (int)InterfaceRoot.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
+    /// <summary>The last frame at the window's own size, kept to be shown again while nothing changes.</summary>
+    private RenderTarget2D WindowFrame(int width, int height)
+    {
+        if (_windowFrame is { } f && f.Width == width && f.Height == height) return f;
+        _windowFrame?.Dispose();
+        _redraw.Invalidate();
+        return _windowFrame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None,
+            0, RenderTargetUsage.PreserveContents);
     }
 
     protected override void EndDraw()
@@ -241,8 +284,8 @@ public sealed class WindowHost : MonoGameGame
     {
         RenderCanvas(wait: true);
         GraphicsDevice.SetRenderTarget(null);
-        var pixels = new byte[_canvas!.Width * _canvas.Height * 4];
-        _canvas.GetData(pixels);
+        var pixels = new byte[Canvas.Width * Canvas.Height * 4];
+        Canvas.GetData(pixels);
         return pixels;
     }
 
@@ -259,7 +302,9 @@ public sealed class WindowHost : MonoGameGame
     {
         var scene = _engine?.Scene;
         if (scene is not null) _renderer!.Prepare(scene, _engine!.Time.UnscaledTime, wait);
-        GraphicsDevice.SetRenderTarget(_canvas);
+        // The canvas may hold the last frame shown; it holds a screenshot from now on.
+        _redraw.Invalidate();
+        GraphicsDevice.SetRenderTarget(Canvas);
         if (scene is null) GraphicsDevice.Clear(Color.Black);
         // Notices and the save prompt go over the scene at every window size; screenshots show the scene alone.
         else _renderer!.Draw(scene, _engine!.Time.UnscaledTime, settled: wait, wait ? null : _notices.Root);
@@ -344,7 +389,10 @@ public sealed class WindowHost : MonoGameGame
             _renderer?.Dispose();
             _atlas?.Dispose();
             _canvas?.Dispose();
+            _windowFrame?.Dispose();
             _present?.Dispose();
+            // The sound device may have opened although the window never loaded.
+            _audio ??= _audioOpening.IsCompletedSuccessfully ? _audioOpening.Result : null;
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
         }

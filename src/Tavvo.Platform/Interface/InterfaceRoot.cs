@@ -31,6 +31,9 @@ public sealed class InterfaceRoot
     /// <summary>The button held down right now (the host draws it pressed).</summary>
     public UiButton? Pressed => _dragging ? null : _pressed;
 
+    /// <summary>Changes to what the tree shows so far; while it stays the same the host shows its last frame again.</summary>
+    public int Changes => Root.ChangesInTree;
+
     public T Add<T>(T element) where T : UiElement => Root.Add(element);
 
     public void Focus(UiInputField? field)
@@ -50,6 +53,14 @@ public sealed class InterfaceRoot
     internal void Deliver(InputSnapshot input)
     {
         BeginPress();
+        var pressed = Pressed;
+        DeliverPointer(input);
+        // A button drawn pressed or let go is a change the element setters do not see.
+        if (!ReferenceEquals(pressed, Pressed)) Root.Changed();
+    }
+
+    private void DeliverPointer(InputSnapshot input)
+    {
         if (input.PointerPressed) PointerDown(input.PointerPosition);
         if (input.PointerDown && _dragArea is not null) DragTo(input.PointerPosition);
         if (input.PointerReleased) PointerUp(input.PointerPosition);

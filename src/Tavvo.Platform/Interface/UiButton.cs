@@ -15,7 +15,9 @@ public sealed class UiButton : UiImage
     /// <summary>What one press runs, first to last. The scene may add to it after the button is made.</summary>
     public List<Action> Operations { get; }
 
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    public bool Interactable { get => _interactable; set => Set(ref _interactable, value); }
 
     public override bool CatchesPointer => true;
 

@@ -11,7 +11,8 @@ public enum Appearance
 
 /// <summary>
 /// A node of the interface tree. Showing an element that was hidden counts a showing; the host
-/// restarts the element's appearance animation whenever that count changes.
+/// restarts the element's appearance animation whenever that count changes. Every change to what
+/// the tree shows is counted on its topmost element, so the host redraws only when something changed.
 /// Layering: children are drawn, and take the pointer, in the order of <see cref="Children"/>, the
 /// last on top. The elements straight on the canvas are the layers: one shown by a later press
 /// lies over one shown before it and takes the presses first, whatever the order of creation;
@@ -22,6 +23,10 @@ public class UiElement
 {
     private readonly List<UiElement> _children = [];
     private bool _active = true;
+    private UiRect _rect;
+    private Appearance _appearance;
+    private float _appearanceDelay;
+    private int _changes;
     private int _created;
     private int _shownAt;
     private int _nextChild;
@@ -29,11 +34,11 @@ public class UiElement
     public UiElement(string name, UiRect rect)
     {
         Name = name;
-        Rect = rect;
+        _rect = rect;
     }
 
     public string Name { get; set; }
-    public UiRect Rect { get; set; }
+    public UiRect Rect { get => _rect; set => Set(ref _rect, value); }
 
     /// <summary>
     /// The rectangle's anchors, y up (lower-left and upper-right fractions of the parent). What was
@@ -57,10 +62,10 @@ public class UiElement
 
     /// <summary>On the canvas: the number of the press being handled, counted by the interface root.</summary>
     internal int PressCount { get; set; }
-    public Appearance Appearance { get; set; }
+    public Appearance Appearance { get => _appearance; set => Set(ref _appearance, value); }
 
     /// <summary>Seconds the appearance waits after a showing before it starts (a card after its box).</summary>
-    public float AppearanceDelay { get; set; }
+    public float AppearanceDelay { get => _appearanceDelay; set => Set(ref _appearanceDelay, value); }
 
     /// <summary>How many times the element has been shown after being hidden.</summary>
     public int Showings { get; private set; }
@@ -87,9 +92,11 @@ public class UiElement
         get => _active;
         set
         {
-            var shown = value && !_active;
+            if (value == _active) return;
             _active = value;
-            if (!shown) return;
+            // Hidden and shown again in one operation is still a fresh showing, and so a change.
+            Changed();
+            if (!value) return;
             Showings++;
             if (Parent is { HoldsLayers: true } canvas) canvas.Layer(this);
         }
@@ -106,7 +113,35 @@ public class UiElement
         child.Parent = this;
         child._created = _nextChild++;
         _children.Add(child);
+        Changed();
         return child;
+    }
+
+    /// <summary>
+    /// How many changes the tree this element belongs to has seen; the same count means the same
+    /// picture. Setting a value to the value it has is no change.
+    /// </summary>
+    public int ChangesInTree => Top._changes;
+
+    private UiElement Top
+    {
+        get
+        {
+            var e = this;
+            while (e.Parent is not null) e = e.Parent;
+            return e;
+        }
+    }
+
+    /// <summary>Counts a change to what the tree shows that no property setter saw (a press, a scroll).</summary>
+    protected internal void Changed() => Top._changes++;
+
+    /// <summary>Sets a shown value, counting a change only when it differs.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed();
     }
 
     // Keeps the layers in the order of (press that showed them, creation).

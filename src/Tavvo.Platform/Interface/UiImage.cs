@@ -10,21 +10,29 @@ public enum FillDirection
 /// <summary>An element that shows a picture, or a plain rounded box of <see cref="Color"/> when it has none.</summary>
 public class UiImage(string name, UiRect rect) : UiElement(name, rect)
 {
-    public Picture? Picture { get; set; }
+    private Picture? _picture;
+    private Rgba _color = Rgba.White;
+    private float _fill = 1f;
+    private FillDirection _fillDirection;
+    private float _cornerRadius;
+    private Rgba _border = Rgba.Clear;
+    private bool _preserveAspect = true;
+
+    public Picture? Picture { get => _picture; set => Set(ref _picture, value); }
 
     /// <summary>Tint of the picture, or the box's colour without one.</summary>
-    public Rgba Color { get; set; } = Rgba.White;
+    public Rgba Color { get => _color; set => Set(ref _color, value); }
 
     /// <summary>Fraction shown, 0 to 1 (progress bars).</summary>
-    public float Fill { get; set; } = 1f;
+    public float Fill { get => _fill; set => Set(ref _fill, value); }
 
-    public FillDirection FillDirection { get; set; }
-    public float CornerRadius { get; set; }
+    public FillDirection FillDirection { get => _fillDirection; set => Set(ref _fillDirection, value); }
+    public float CornerRadius { get => _cornerRadius; set => Set(ref _cornerRadius, value); }
 
     /// <summary>An outline drawn around the box, if its alpha is above 0.</summary>
-    public Rgba Border { get; set; } = Rgba.Clear;
+    public Rgba Border { get => _border; set => Set(ref _border, value); }
 
-    public bool PreserveAspect { get; set; } = true;
+    public bool PreserveAspect { get => _preserveAspect; set => Set(ref _preserveAspect, value); }
 
     /// <summary>Set false for decoration that must let clicks through.</summary>
     public bool BlocksPointer { get; set; } = true;

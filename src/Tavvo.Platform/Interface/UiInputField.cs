@@ -8,12 +8,18 @@ public sealed class UiInputField : UiImage
         CornerRadius = 20;
     }
 
-    public string Text { get; set; } = "";
-    public string Placeholder { get; set; } = "";
+    private string _text = "";
+    private string _placeholder = "";
+    private float _fontSize = 48;
+    private Rgba _textColor = Rgba.Black;
+    private bool _focused;
+
+    public string Text { get => _text; set => Set(ref _text, value); }
+    public string Placeholder { get => _placeholder; set => Set(ref _placeholder, value); }
     public int MaxLength { get; set; } = 32;
-    public float FontSize { get; set; } = 48;
-    public Rgba TextColor { get; set; } = Rgba.Black;
-    public bool Focused { get; internal set; }
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
+    public Rgba TextColor { get => _textColor; set => Set(ref _textColor, value); }
+    public bool Focused { get => _focused; internal set => Set(ref _focused, value); }
 
     public override bool CatchesPointer => true;
 

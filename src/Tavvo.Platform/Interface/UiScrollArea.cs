@@ -13,8 +13,11 @@ public sealed class UiScrollArea : UiImage
     /// <summary>The scrolled element; its children are laid out in a box <see cref="ContentHeight"/> tall.</summary>
     public UiElement Content { get; }
 
-    public float ContentHeight { get; set; }
-    public float ScrollY { get; private set; }
+    private float _contentHeight;
+    private float _scrollY;
+
+    public float ContentHeight { get => _contentHeight; set => Set(ref _contentHeight, value); }
+    public float ScrollY { get => _scrollY; private set => Set(ref _scrollY, value); }
 
     public override bool CatchesPointer => true;
 

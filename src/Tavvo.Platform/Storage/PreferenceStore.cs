@@ -13,6 +13,10 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, float> _floats;
     private readonly List<string> _unflushed = [];
     private readonly HashSet<string> _unflushedSet = new(StringComparer.Ordinal);
+    // For each key ever written or deleted, the write count at its last change: a handed-back
+    // snapshot catches up on only the keys changed since it was taken.
+    private readonly Dictionary<string, long> _lastWrite = new(StringComparer.Ordinal);
+    private long _writes;
     private readonly SaveWriter? _writer;
     private readonly SaveLock? _lock;
     private long _generation;
@@ -121,6 +125,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         _floats.Remove(key);
         _ints[key] = value;
         MarkUnflushed(key);
+        _lastWrite[key] = ++_writes;
     }
 
     public void SetFloat(string key, float value)
@@ -129,6 +134,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         _ints.Remove(key);
         _floats[key] = value;
         MarkUnflushed(key);
+        _lastWrite[key] = ++_writes;
     }
 
     public void DeleteAll()
@@ -138,6 +144,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         foreach (var key in _ints.Keys.Concat(_floats.Keys))
         {
             MarkUnflushed(key);
+            _lastWrite[key] = ++_writes;
         }
 
         _ints.Clear();
@@ -190,10 +197,10 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        _writer.Submit(new PreferenceSnapshot(
-            _generation,
-            new Dictionary<string, int>(_ints, StringComparer.Ordinal),
-            new Dictionary<string, float>(_floats, StringComparer.Ordinal)));
+        var snapshot = _writer.TakeHandedBack();
+        if (snapshot is null) snapshot = PreferenceSnapshot.Of(_generation, _ints, _floats, _writes);
+        else snapshot.CatchUp(_generation, _ints, _floats, _lastWrite, _writes);
+        _writer.Submit(snapshot);
     }
 
     /// <summary>Blocks until the latest flush is on disk; false on timeout. For tools and tests, not the game loop.</summary>

@@ -14,6 +14,8 @@ internal sealed class SaveWriter
     private readonly StoreOptions _options;
     private readonly Thread _thread;
     private PreferenceSnapshot? _pending;
+    // Snapshots the writer is done with (written, or overtaken before it wrote them), for the store to reuse.
+    private readonly Stack<PreferenceSnapshot> _handedBack = new();
     private long _submitted;
     private long _written;
     private bool _closing;
@@ -67,9 +69,19 @@ internal sealed class SaveWriter
             if (snapshot.Generation > _submitted)
             {
                 _submitted = snapshot.Generation;
+                if (_pending is not null) _handedBack.Push(_pending);
                 _pending = snapshot;
                 Monitor.PulseAll(_gate);
             }
+        }
+    }
+
+    /// <summary>A snapshot the writer no longer reads, or null while it holds them all.</summary>
+    public PreferenceSnapshot? TakeHandedBack()
+    {
+        lock (_gate)
+        {
+            return _handedBack.TryPop(out var snapshot) ? snapshot : null;
         }
     }
 
@@ -124,6 +136,7 @@ internal sealed class SaveWriter
         var failing = false;
         while (TakeNext(failed, delay) is { } snapshot)
         {
+            var generation = snapshot.Generation;
             try
             {
                 DurableFile.Write(_options.FileSystem, _path, SaveDocument.Write(snapshot));
@@ -131,7 +144,7 @@ internal sealed class SaveWriter
             catch (Exception e)
             {
                 // Whatever went wrong, the last good file is untouched and the state is still in memory.
-                _options.Log($"Save: writing generation {snapshot.Generation} to {_path} failed: {e.GetType().Name}: {e.Message}");
+                _options.Log($"Save: writing generation {generation} to {_path} failed: {e.GetType().Name}: {e.Message}");
                 lock (_gate)
                 {
                     _lastError = e.Message;
@@ -151,16 +164,18 @@ internal sealed class SaveWriter
             failed = null;
             lock (_gate)
             {
-                _written = snapshot.Generation;
+                _written = generation;
                 _lastError = null;
+                // From here on the store may change this snapshot: only the generation is used below.
+                _handedBack.Push(snapshot);
                 Monitor.PulseAll(_gate);
             }
 
-            Report(snapshot.Generation);
+            Report(generation);
             if (failing)
             {
                 failing = false;
-                _options.Log($"Save: generation {snapshot.Generation} written after earlier failures");
+                _options.Log($"Save: generation {generation} written after earlier failures");
                 _options.Notice(SaveTexts.WriteRecovered);
             }
         }
@@ -208,6 +223,8 @@ internal sealed class SaveWriter
             }
 
             var next = _pending ?? failed;
+            // A newer snapshot overtakes the one that failed: that one is never written.
+            if (_pending is not null && failed is not null) _handedBack.Push(failed);
             _pending = null;
             if (next is null)
             {

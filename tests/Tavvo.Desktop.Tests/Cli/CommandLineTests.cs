@@ -85,6 +85,24 @@ public sealed class CommandLineTests
         Assert.StartsWith("tavvo:", r.Error);
     }
 
+    [Fact]
+    public void Write_icon_writes_the_drawn_icon_as_a_256_pixel_png_with_see_through_corners()
+    {
+        var path = Path.Combine(GameProcess.TempFolder(), "icon.png");
+        var r = GameProcess.Run(["--write-icon", path]);
+        Assert.True(r.ExitCode == 0, r.Error);
+        var png = File.ReadAllBytes(path);
+        Assert.Equal("IHDR"u8.ToArray(), png[12..16]);
+        Assert.Equal((256, 256, 6), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)), (int)png[25]));
+
+        var pixels = AppIconArt.Pixels();
+        byte Alpha(int x, int y) => pixels[(y * AppIconArt.Size + x) * 4 + 3];
+        Assert.Equal(0, Alpha(0, 0));
+        Assert.Equal(0, Alpha(255, 255));
+        Assert.Equal(255, Alpha(128, 128));
+    }
+
     public static TheoryData<string, string[], string?, int, string> BadStarts() => new()
     {
         { "no such scene", ["--headless", "--scene", "9", "--frames", "1"], null, 2, "--scene: there is no scene 9" },

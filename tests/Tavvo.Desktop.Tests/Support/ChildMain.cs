@@ -8,12 +8,13 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), paste (the hub, pasting into its
-/// promo field), flight (a bird run kept aloft), sheet0…sheet5, few and crowd (20 sprites in view,
-/// alone or among 3000), blank (a bare window, the yardstick), art (picture drawing times), reveal
-/// (the hub watched for outside input, <see cref="RevealWatch"/>), input (the hub reporting what the
-/// player's presses and drags did, see <see cref="InputWatch"/>) or saveprompt (closing with a save
-/// that cannot be written; FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
+/// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
+/// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few
+/// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), art
+/// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
+/// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
+/// did, see <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written;
+/// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -26,9 +27,12 @@ internal static class ChildMain
         var meter = new FrameMeter(warmUp: Math.Min(60, frames / 3));
         var audio = "none";
         long framesRun = 0;
+        long framesRedrawn = 0;
+        long framesDrawn = 0;
         var log = new List<string>();
 
         if (mode == "art") return DrawingTimes();
+        if (mode == "redraw") return RedrawProbe.Run();
         if (mode == "input") return InputWatch.Run(frames);
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
@@ -36,6 +40,15 @@ internal static class ChildMain
         {
             using var blank = new BlankWindow(frames, meter);
             blank.Run();
+        }
+        else if (mode == "cards")
+        {
+            using var host = CardsProbe.Create(meter);
+            host.Run();
+            audio = host.Audio.GetType().Name;
+            framesRun = host.FramesRun;
+            framesRedrawn = host.FramesRedrawn;
+            framesDrawn = host.FramesDrawn;
         }
         else
         {
@@ -65,9 +78,13 @@ internal static class ChildMain
             host.Run();
             audio = host.Audio.GetType().Name;
             framesRun = host.FramesRun;
+            framesRedrawn = host.FramesRedrawn;
+            framesDrawn = host.FramesDrawn;
         }
         Console.WriteLine($"audio={audio}");
         Console.WriteLine(FormattableString.Invariant($"framesRun={framesRun}"));
+        Console.WriteLine(FormattableString.Invariant($"framesDrawn={framesDrawn}"));
+        Console.WriteLine(FormattableString.Invariant($"framesRedrawn={framesRedrawn}"));
         Console.WriteLine(FormattableString.Invariant($"firstFrameMs={meter.FirstFrame?.TotalMilliseconds ?? -1:F1}"));
         Console.WriteLine(FormattableString.Invariant($"frameMedianMs={meter.MedianMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"frameMeanMs={meter.MeanMs:F3}"));
@@ -77,6 +94,11 @@ internal static class ChildMain
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"gcHeapMb={gc.HeapSizeBytes / 1048576.0:F1}"));
         Console.WriteLine(FormattableString.Invariant($"gcPeakCommittedMb={GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes / 1048576.0:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"gcFragmentedMb={gc.FragmentedBytes / 1048576.0:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"gcLiveMb={GC.GetTotalMemory(true) / 1048576.0:F1}"));
+        if (File.Exists("/proc/self/status"))
+            foreach (var line in File.ReadLines("/proc/self/status").Where(l => l.StartsWith("Rss", StringComparison.Ordinal)))
+                Console.WriteLine("status" + line.Replace(":", "=", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal));
         foreach (var line in log) Console.WriteLine($"log={line}");
         return 0;
     }

@@ -31,7 +31,8 @@ internal sealed class FrameMeter(int warmUp)
         _startTicks = Stopwatch.GetTimestamp();
     }
 
-    public int FrameEnd()
+    /// <summary>Ends a frame; one that brought a picture in (<paramref name="steady"/> false) is timed but its allocations are not counted.</summary>
+    public int FrameEnd(bool steady = true)
     {
         var ticks = Stopwatch.GetTimestamp() - _startTicks;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
@@ -41,7 +42,7 @@ internal sealed class FrameMeter(int warmUp)
         if (!Holding && ++_counted > warmUp)
         {
             _ms.Add(ticks * 1000.0 / Stopwatch.Frequency);
-            _bytes.Add(bytes);
+            if (steady) _bytes.Add(bytes);
         }
         return _frames;
     }

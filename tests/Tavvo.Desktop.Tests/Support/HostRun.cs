@@ -5,11 +5,21 @@ namespace Tavvo.Desktop.Tests.Support;
 /// <summary>Runs a window host over one scene until it quits by itself.</summary>
 internal static class HostRun
 {
-    public static WindowHost Create(ISceneBuilder scene, WindowHostOptions options, List<string>? log = null) =>
+    public static WindowHost Create(ISceneBuilder scene, WindowHostOptions options, List<string>? log = null,
+        PreferenceStore? store = null) =>
         new(options with { Log = line => log?.Add(line), VSync = false },
             (audio, screen) => new Engine(
-                new EngineServices { Store = PreferenceStore.InMemory(), Audio = audio, Screen = screen },
+                new EngineServices { Store = store ?? PreferenceStore.InMemory(), Audio = audio, Screen = screen },
                 id => id == options.StartScene ? scene : null));
+
+    /// <summary>The store of a player who has seen the first-run panel, the invitation and this season's pass reset.</summary>
+    public static PreferenceStore Returning()
+    {
+        var store = PreferenceStore.InMemory();
+        foreach (var key in new[] { "started1", "ds1", "versionTavvoPass17" }) store.SetInt(key, 1);
+        store.Flush();
+        return store;
+    }
 
     public static void Run(ISceneBuilder scene, WindowHostOptions options, Action<WindowHost>? setup = null, List<string>? log = null)
     {

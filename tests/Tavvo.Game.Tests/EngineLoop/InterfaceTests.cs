@@ -113,6 +113,62 @@ public sealed class InterfaceTests
         Assert.Equal(before + 1, panel.Showings);
     }
 
+    /// <summary>What a setter does to the tree's change count: the host redraws only when it moved.</summary>
+    public static TheoryData<string, Action<UiLabel, UiImage, UiPanel>, bool> Edits => new()
+    {
+        { "same text", (l, _, _) => l.Text = "У вас: 3", false },
+        { "same text, another string", (l, _, _) => l.Text = string.Concat("У вас: ", "3"), false },
+        { "new text", (l, _, _) => l.Text = "У вас: 4", true },
+        { "same picture", (_, i, _) => i.Picture = new Picture("EpicBox"), false },
+        { "new picture", (_, i, _) => i.Picture = new Picture("LostBox"), true },
+        { "same fill", (_, i, _) => i.Fill = 0.5f, false },
+        { "new colour", (_, i, _) => i.Color = Rgba.Black, true },
+        { "shown panel shown", (_, _, p) => p.Active = true, false },
+        { "hidden and shown in one go", (_, _, p) => { p.Active = false; p.Active = true; }, true },
+        { "label inside a hidden panel", (l, _, p) => { p.Active = false; l.Text = "x"; }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void A_value_set_to_what_it_is_is_no_change_and_anything_else_is(string edit, Action<UiLabel, UiImage, UiPanel> act, bool changes)
+    {
+        var ui = new InterfaceRoot();
+        var panel = ui.Add(new UiPanel("p", UiRect.Fill()));
+        var label = panel.Add(new UiLabel("l", UiRect.Fill()) { Text = "У вас: 3" });
+        var image = panel.Add(new UiImage("i", UiRect.Fill()) { Picture = new Picture("EpicBox"), Fill = 0.5f });
+        var before = ui.Changes;
+        act(label, image, panel);
+        Assert.True(changes == (ui.Changes != before), edit);
+    }
+
+    [Fact]
+    public void Pressing_letting_go_and_scrolling_are_changes_and_a_still_pointer_is_none()
+    {
+        UiScrollArea? area = null;
+        var h = TestScene.Harness(s =>
+        {
+            area = s.Ui.Add(new UiScrollArea("list", UiRect.Centered(540, 960, 1000, 800), 3000));
+            area.Content.Add(new UiButton("cell", UiRect.Centered(500, 450, 300, 300), () => { }));
+        }).Load(0);
+        var ui = h.Engine.Scene!.Ui;
+        int Step(InputSnapshot input)
+        {
+            var before = ui.Changes;
+            h.Engine.RunFrame(input);
+            return ui.Changes - before;
+        }
+
+        Assert.Equal(0, Step(InputSnapshot.None));
+        Assert.NotEqual(0, Step(Down(540, 960)));
+        Assert.Equal(0, Step(Hold(540, 960)));
+        Assert.NotEqual(0, Step(Up(540, 960)));
+        Assert.NotEqual(0, Step(new InputSnapshot { Scroll = -1, PointerPosition = new(540, 960) }));
+        Assert.NotEqual(0, Step(new InputSnapshot { Scroll = 1, PointerPosition = new(540, 960) }));
+        // Already at the top: the wheel moves nothing.
+        Assert.Equal(0, area!.ScrollY);
+        Assert.Equal(0, Step(new InputSnapshot { Scroll = 1, PointerPosition = new(540, 960) }));
+    }
+
     [Fact]
     public void A_scroll_area_scrolls_by_drag_without_pressing_the_button_under_the_finger()
     {
