@@ -16,9 +16,12 @@ public class JumperLevelBenchmarks
     private const int Seed = 7;
 
     [Benchmark(Baseline = true)]
-    public World AetherBodies()
+    public World AetherBodies() => BareBodies(Seed);
+
+    /// <summary>The level's 3000 platform bodies straight in Aether, from the generator's draws.</summary>
+    internal static World BareBodies(int seed)
     {
-        var random = new GameRandom(Seed);
+        var random = new GameRandom(seed);
         var world = new World(new AetherVector(0, -20));
         var y = 0f;
         for (var i = 0; i < 3000; i++)

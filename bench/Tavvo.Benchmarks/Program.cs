@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/Tavvo.Benchmarks -- --filter '*'
-BenchmarkSwitcher.FromAssembly(typeof(Tavvo.Benchmarks.HubFrameBenchmarks).Assembly).Run(args);
+// dotnet run -c Release --project bench/Tavvo.Benchmarks -- --phases   (the level build, phase by phase)
+if (args is ["--phases"]) Tavvo.Benchmarks.LevelBuildPhases.Run();
+else BenchmarkSwitcher.FromAssembly(typeof(Tavvo.Benchmarks.HubFrameBenchmarks).Assembly).Run(args);

@@ -5,7 +5,9 @@ namespace Tavvo.Platform;
 /// <summary>A thing in a scene: a name, a tag, a place in the world and the components on it.</summary>
 public sealed partial class GameObject
 {
-    private readonly List<Component> _components = [];
+    // Exactly as long as the object's components: most objects carry one, and a list with its
+    // spare capacity would be two more allocations per object (3000 of them in the jumper's level).
+    private Component[] _components = [];
     private Vector2 _position;
 
     internal GameObject(Scene scene, string name)
@@ -49,6 +51,13 @@ public sealed partial class GameObject
     /// <summary>False from its creation during a frame until it joins the scene at the frame's end.</summary>
     public bool Joined { get; internal set; } = true;
 
+    /// <summary>
+    /// Whether the object's body may take part in the world: once the object has joined, or from
+    /// its creation when the scene's start made it (no step comes before it joins). A level built
+    /// at scene start so puts each shape into the broad phase as it is made, not in a second pass.
+    /// </summary>
+    internal bool BodyMayTakePart => Joined || Scene.Starting;
+
     /// <summary>Set when the object has been removed from its scene.</summary>
     public bool Removed { get; internal set; }
 
@@ -82,7 +91,8 @@ public sealed partial class GameObject
     public T Add<T>(T component) where T : Component
     {
         component.Attach(this);
-        _components.Add(component);
+        Array.Resize(ref _components, _components.Length + 1);
+        _components[^1] = component;
         Scene.Register(component);
         return component;
     }

@@ -10,12 +10,19 @@ public sealed class Scene
 {
     private readonly List<GameObject> _objects = [];
     private readonly List<Component> _components = [];
-    private readonly List<GameObject> _joining = [];
+    private List<GameObject> _joining = [];
+    private List<GameObject> _joiningBatch = [];
     private readonly List<Component> _waiting = [];
     private readonly List<(GameObject Target, double DueTime)> _removals = [];
     private readonly List<Sound> _sounds = [];
     private readonly List<GameObject> _tree = [];
     private bool _started;
+
+    /// <summary>
+    /// True while the start hooks run and the objects they make join. No physics step comes
+    /// before those objects join, so their bodies may take part from their creation.
+    /// </summary>
+    internal bool Starting { get; private set; }
 
     internal Scene(Engine engine, int id)
     {
@@ -67,6 +74,17 @@ public sealed class Scene
         return obj;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more objects of one component each, so a build of
+    /// thousands (a level made at scene start) sizes the scene's lists once instead of doubling them.
+    /// </summary>
+    public void ExpectObjects(int count)
+    {
+        _objects.EnsureCapacity(_objects.Count + count);
+        _components.EnsureCapacity(_components.Count + count);
+        if (_started) _joining.EnsureCapacity(_joining.Count + count);
+    }
+
     /// <summary>A sound of this scene; the host gives it a voice. Sounds stop when the scene unloads.</summary>
     public Sound CreateSound(SoundClip clip)
     {
@@ -109,13 +127,21 @@ public sealed class Scene
     {
         // From here on new objects join in batches; those made by the start hooks join right after them.
         _started = true;
-        StartLive(_components, 0);
-        do
+        Starting = true;
+        try
         {
-            while (_joining.Count > 0) JoinNewObjects();
-            StartNewlyActive(); // objects shown by the start hooks
+            StartLive(_components, 0);
+            do
+            {
+                while (_joining.Count > 0) JoinNewObjects();
+                StartNewlyActive(); // objects shown by the start hooks
+            }
+            while (_joining.Count > 0);
         }
-        while (_joining.Count > 0);
+        finally
+        {
+            Starting = false;
+        }
     }
 
     internal void RunPhysicsStep()
@@ -250,8 +276,10 @@ public sealed class Scene
     private void JoinNewObjects()
     {
         // Objects made during this frame join now: hooks for their components, then their bodies wake.
-        var batch = _joining.ToArray();
+        // The waiting list and the batch being joined swap places, so a join copies nothing.
+        (_joining, _joiningBatch) = (_joiningBatch, _joining);
         _joining.Clear();
+        var batch = _joiningBatch;
         var first = _components.Count;
         foreach (var obj in batch)
         {
@@ -260,5 +288,6 @@ public sealed class Scene
         }
         StartLive(_components, first);
         foreach (var obj in batch) obj.Body?.SyncEnabled();
+        batch.Clear();
     }
 }

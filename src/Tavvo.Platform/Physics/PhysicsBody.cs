@@ -88,7 +88,7 @@ public sealed class PhysicsBody
         if (Kind != BodyKind.Static) Native.Awake = true;
     }
 
-    internal void SyncEnabled() => _world.SetEnabled(this, Owner.ActiveInHierarchy && !Owner.Removed && Owner.Joined);
+    internal void SyncEnabled() => _world.SetEnabled(this, Owner.ActiveInHierarchy && !Owner.Removed && Owner.BodyMayTakePart);
 
     internal static Vector2 ToNumerics(AetherVector v) => new(v.X, v.Y);
     internal static AetherVector ToAether(Vector2 v) => new(v.X, v.Y);

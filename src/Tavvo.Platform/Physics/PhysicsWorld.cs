@@ -55,7 +55,7 @@ public sealed class PhysicsWorld
         native.FixedRotation = true;
         // A body made at run time rests until its object joins; resting before its shapes exist
         // spares the broad phase a round of proxies made and dropped.
-        if (!owner.Joined) native.Enabled = false;
+        if (!owner.BodyMayTakePart) native.Enabled = false;
         // Static bodies may sleep; the others stay awake so a velocity set by a component always applies.
         if (kind != BodyKind.Static) native.SleepingAllowed = false;
         ContinuousCollision.Configure(native, kind);

@@ -114,6 +114,31 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void An_object_made_by_a_joining_object_joins_at_the_next_frame_end_with_every_component()
+    {
+        var journal = new List<string>();
+        var second = new ObjectTemplate("second", o =>
+        {
+            o.Add(new Recorder("a", journal));
+            o.Add(new Recorder("b", journal));
+        });
+        var first = new ObjectTemplate("first", o => o.Add(new SpawnAtStart(second)));
+        Recorder? maker = null;
+        var h = TestScene.Harness(s => maker = s.CreateObject("maker").Add(new Recorder("maker", []))).Load(0);
+
+        maker!.Make(first, Vector2.Zero);
+        h.Frames(1);
+        Assert.Empty(journal);
+        var made = Assert.Single(h.Scene.Objects, o => o.Name == "second");
+        Assert.False(made.Joined);
+        h.Frames(1);
+        Assert.Equal(["a.created", "b.created", "a.start", "b.start"], journal);
+        Assert.Equal(2, made.Components.Count);
+        Assert.All(made.Components, c => Assert.Same(made, c.Object));
+        Assert.Equal(4, h.Scene.Components.Count);
+    }
+
+    [Fact]
     public void Components_of_inactive_objects_get_no_hooks()
     {
         Recorder? r = null;
@@ -123,4 +148,9 @@ public sealed class FrameLoopTests
         Assert.Equal(0, r.Frames);
         Assert.Equal(0, r.Steps);
     }
+}
+
+internal sealed class SpawnAtStart(ObjectTemplate template) : Component
+{
+    protected internal override void SceneStart() => Instantiate(template, Vector2.One);
 }

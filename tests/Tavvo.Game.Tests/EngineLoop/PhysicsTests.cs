@@ -152,4 +152,31 @@ public sealed class PhysicsTests
         h.Frames(3);
         Assert.Equal(enters, ball!.Triggers.Count == 1);
     }
+
+    [Fact]
+    public void Bodies_made_by_start_hooks_take_part_at_once_unless_their_object_is_inactive()
+    {
+        var awake = new ObjectTemplate("awake", o => o.AddBody(BodyKind.Dynamic).AddBox(1, 1));
+        var resting = new ObjectTemplate("resting", o =>
+        {
+            o.AddBody(BodyKind.Dynamic).AddBox(1, 1);
+            o.Active = false;
+        });
+        var h = TestScene.Harness(s => s.CreateObject("maker").Add(new MakeAtStart(awake, resting))).Load(0);
+        var (made, sleeper) = (h.Scene.Objects.Single(o => o.Name == "awake"), h.Scene.Objects.Single(o => o.Name == "resting"));
+        Assert.True(made.Joined);
+        Assert.True(made.Body!.Native.Enabled);
+        Assert.False(sleeper.Body!.Native.Enabled);
+        h.Seconds(0.5f);
+        Assert.True(made.Position.Y < -0.5f);
+        Assert.Equal(0f, sleeper.Position.Y);
+    }
+
+    private sealed class MakeAtStart(params ObjectTemplate[] templates) : Component
+    {
+        protected internal override void SceneStart()
+        {
+            foreach (var t in templates) Instantiate(t, Vector2.Zero);
+        }
+    }
 }

@@ -18,6 +18,7 @@ public sealed class PlatformGenerate : Component
 
     protected override void SceneStart()
     {
+        Scene.ExpectObjects(PlatformCount);
         var y = 0f;
         for (var i = 0; i < PlatformCount; i++)
         {
