@@ -144,4 +144,25 @@ public sealed class PictureArtTests
         Assert.True(PictureArt.Knows(PictureArt.FullOf("Exlusive10")!));
         Assert.Null(PictureArt.FullOf("EpicBox"));
     }
+
+    [Fact]
+    public void A_background_is_kept_at_the_default_window_size_and_drawn_full_under_its_full_name()
+    {
+        var small = PictureArt.Draw("Phon3");
+        var full = PictureArt.Draw(PictureArt.FullOf("Phon3")!);
+        Assert.Equal((540, 960), (small.Width, small.Height));
+        Assert.Equal((1080, 1920), (full.Width, full.Height));
+        Assert.Null(PictureArt.FullOf("Phon3.Preview"));
+    }
+
+    [Theory]
+    // A background fills the 1920-row canvas: full only where the screen has more rows than its small drawing.
+    [InlineData("Phon0", 1920, 0.5f, false)]
+    [InlineData("Phon0", 1920, 0.5625f, true)]
+    [InlineData("Phon0", 1920, 1f, true)]
+    // A card goes by its size on the canvas, whatever the window.
+    [InlineData("Rare3", 399, 1f, false)]
+    [InlineData("Rare3", 400, 0.5f, true)]
+    public void The_full_drawing_is_wanted_only_where_the_small_one_would_be_enlarged(string name, float canvasHeight, float screenScale, bool full) =>
+        Assert.Equal(full, PictureArt.WantsFull(name, canvasHeight, screenScale));
 }

@@ -13,8 +13,12 @@ internal static class BackgroundArt
     public const int Width = 540;
     public const int Height = 960;
 
-    /// <summary>Pixel sizes: the full 1080 × 1920 canvas, and a preview that stays sharp in its tile.</summary>
+    /// <summary>
+    /// Pixel sizes: the full 1080 × 1920 canvas (screenshots, large windows), the default window's
+    /// 540 × 960 (a quarter of the memory), and a preview that stays sharp in its tile.
+    /// </summary>
     public const float FullScale = 2;
+    public const float SmallScale = 1;
     public const float PreviewScale = 0.5f;
 
     private const string PreviewSuffix = ".Preview";

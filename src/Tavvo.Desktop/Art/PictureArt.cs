@@ -39,17 +39,33 @@ internal static class PictureArt
         (!BackgroundArt.TryIndex(name, out var index, out var preview) || (index == 0 && !preview));
 
     /// <summary>
-    /// Cards are kept as small copies wherever they are small (collection cells); places that show
-    /// one large ask for its full drawing under this name, which is let go once no longer shown.
+    /// Cards are kept as small copies wherever they are small (collection cells), backgrounds at the
+    /// default window's size; where one is shown larger its full drawing is asked for under this
+    /// name, and let go once no longer shown.
     /// </summary>
     private const string FullSuffix = ".Full";
 
     private static readonly Dictionary<string, string> FullNames = CardTier.All
         .SelectMany(t => Enumerable.Range(1, t.Count).Select(s => t.Prefix + s))
+        .Concat(Enumerable.Range(0, 8).Select(i => "Phon" + i))
         .ToDictionary(n => n, n => n + FullSuffix, StringComparer.Ordinal);
 
     /// <summary>The name of the full drawing of a picture kept as a small copy, or null; never allocates.</summary>
     public static string? FullOf(string name) => FullNames.GetValueOrDefault(name);
+
+    /// <summary>Canvas height from which a card is shown from its full drawing.</summary>
+    public const float CardFullFrom = 400;
+
+    /// <summary>
+    /// Whether a picture with a full drawing, shown <paramref name="canvasHeight"/> canvas pixels tall
+    /// on a screen of <paramref name="screenScale"/> pixels per canvas pixel, is shown from it. A card
+    /// is once it is large on the canvas; a background only once the screen has more rows than its
+    /// small drawing, which the default window shows pixel for pixel.
+    /// </summary>
+    public static bool WantsFull(string name, float canvasHeight, float screenScale) =>
+        name.StartsWith("Phon", StringComparison.Ordinal)
+            ? canvasHeight * screenScale > BackgroundArt.Height * BackgroundArt.SmallScale + 0.5f
+            : canvasHeight >= CardFullFrom;
 
     public static bool Knows(string name) =>
         name.EndsWith(FullSuffix, StringComparison.Ordinal) ? Knows(name[..^FullSuffix.Length]) :
@@ -60,9 +76,11 @@ internal static class PictureArt
     {
         if (name.EndsWith(FullSuffix, StringComparison.Ordinal) && CardTier.TryParse(name[..^FullSuffix.Length], out var big, out var bigSlot))
             return CardArt.Face(big, bigSlot);
+        if (name.EndsWith(FullSuffix, StringComparison.Ordinal) && BackgroundArt.TryIndex(name[..^FullSuffix.Length], out var large, out var isPreview) && !isPreview)
+            return BackgroundArt.Draw(large, BackgroundArt.FullScale);
         if (CardTier.TryParse(name, out var tier, out var slot)) return CardArt.Face(tier, slot, CardArt.SmallScale);
         if (BackgroundArt.TryIndex(name, out var index, out var preview))
-            return BackgroundArt.Draw(index, preview ? BackgroundArt.PreviewScale : BackgroundArt.FullScale);
+            return BackgroundArt.Draw(index, preview ? BackgroundArt.PreviewScale : BackgroundArt.SmallScale);
         if (IconArt.Knows(name)) return IconArt.Draw(name);
         if (BoxArt.Knows(name)) return BoxArt.Draw(name);
         if (JumperArt.Knows(name)) return JumperArt.Draw(name);

@@ -151,22 +151,26 @@ public sealed class PictureAtlas : IDisposable
 
     private Texture2D Compose(ArtImage art)
     {
-        var plain = new Texture2D(_device, art.Width, art.Height, false, SurfaceFormat.Color);
-        plain.SetData(art.Pixels);
-        if (art.Texts.Count == 0) return plain;
+        if (art.Texts.Count == 0)
+        {
+            var plain = new Texture2D(_device, art.Width, art.Height, false, SurfaceFormat.Color);
+            plain.SetData(art.Pixels);
+            return plain;
+        }
 
+        // The pixels go straight into the target the text is set on. A separate plain texture copied
+        // into it lives on until the frame is presented (the driver still holds it for the copy), so a
+        // frame that brings in a screenful of cards held every one of them twice.
         var previous = _device.GetRenderTargets();
         var target = new RenderTarget2D(_device, art.Width, art.Height, false, SurfaceFormat.Color, DepthFormat.None, 0,
             RenderTargetUsage.PreserveContents);
+        target.SetData(art.Pixels);
         _device.SetRenderTarget(target);
-        _device.Clear(Color.Transparent);
         _batch ??= new SpriteBatch(_device);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        _batch.Draw(plain, Vector2.Zero, Color.White);
         foreach (var mark in art.Texts) DrawMark(mark);
         _batch.End();
         _device.SetRenderTargets(previous);
-        plain.Dispose();
         return target;
     }
 

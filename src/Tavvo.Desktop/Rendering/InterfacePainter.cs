@@ -20,6 +20,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     private double _now;
     private InterfaceRoot _root = null!;
     private bool _settled;
+    private float _screenScale = 1;
 
     public static RasterizerState Rasterizer => Scissored;
 
@@ -49,6 +50,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     {
         _batch = batch;
         _settled = settled;
+        _screenScale = tf.Scale;
         _now = now;
         _root = root;
         var rect = root.Root.Rect.Resolve(InterfaceRoot.Canvas);
@@ -110,8 +112,8 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         if (image.Picture is { } picture)
         {
             if (!atlas.TryGet(picture.Name, out var tex, out var arrived) || color.A == 0) return;
-            // Shown large, a card comes from its full drawing once that is there; its small copy stands in till then.
-            if (canvasHeight >= PictureScan.FullFrom && PictureArt.FullOf(picture.Name) is { } full &&
+            // Shown large, a card or background comes from its full drawing once that is there; its small copy stands in till then.
+            if (PictureArt.FullOf(picture.Name) is { } full && PictureArt.WantsFull(picture.Name, canvasHeight, _screenScale) &&
                 atlas.TryGet(full, out var big, out _))
             {
                 tex = big;

@@ -22,10 +22,8 @@ internal sealed class PictureScan(PictureAtlas atlas)
     private readonly List<GameObject> _visible = [];
     private int _cursor;
 
-    /// <summary>Canvas height from which a picture kept as a small copy is shown from its full drawing.</summary>
-    public const float FullFrom = 400;
-
     private double _now;
+    private float _screenScale = 1;
 
     /// <summary>
     /// How many of the pictures the last run found missing are still not on the card: 0 once
@@ -33,9 +31,11 @@ internal sealed class PictureScan(PictureAtlas atlas)
     /// </summary>
     public int Missing { get; private set; }
 
-    public void Run(Scene scene, double now, bool wait)
+    /// <summary><paramref name="screenScale"/>: screen pixels per canvas pixel of the frame being drawn.</summary>
+    public void Run(Scene scene, double now, bool wait, float screenScale = 1)
     {
         _now = now;
+        _screenScale = screenScale;
         Bring(scene, now, wait);
         Missing = StillMissing(_inView) + StillMissing(_later);
     }
@@ -101,7 +101,7 @@ internal sealed class PictureScan(PictureAtlas atlas)
         {
             Note(p.Name, inView);
             // Shown large: the full drawing too, kept while it is in view.
-            if (inView && rect.Height >= FullFrom && PictureArt.FullOf(p.Name) is { } full)
+            if (inView && PictureArt.FullOf(p.Name) is { } full && PictureArt.WantsFull(p.Name, rect.Height, _screenScale))
             {
                 atlas.Keep(full, _now);
                 Note(full, true);

@@ -38,9 +38,9 @@ public sealed class SceneRenderer : IDisposable
     /// Brings in the pictures the scene shows: with <paramref name="wait"/>, every one in view now
     /// (screenshots); otherwise those whose drawing is done. Call before the target is set: it may draw into others.
     /// </summary>
-    public void Prepare(Scene scene, double now, bool wait)
+    public void Prepare(Scene scene, double now, bool wait, float screenScale = 1)
     {
-        _scan.Run(scene, now, wait);
+        _scan.Run(scene, now, wait, screenScale);
         Atlas.ReleaseUnkept(now);
     }
 

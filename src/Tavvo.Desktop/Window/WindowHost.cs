@@ -218,7 +218,7 @@ public sealed class WindowHost : MonoGameGame
         if (scene is not null)
         {
             var now = _engine!.Time.UnscaledTime;
-            _renderer!.Prepare(scene, now, false);
+            _renderer!.Prepare(scene, now, false, small ? vp.Scale : 1);
             // Nothing on the canvas changed: the last frame is shown again instead of drawing every pixel anew.
             if (_redraw.Needed(scene, _notices.Root, _atlas!.Count, frame.Width, frame.Height))
             {
