@@ -2,7 +2,7 @@ using Tavvo.Platform;
 
 namespace Tavvo.Scenes;
 
-/// <summary>The mini-games' sounds; the host synthesizes each from its name.</summary>
+/// <summary>The mini-games' sounds, the jumper's included; the host synthesizes each from its name.</summary>
 internal static class ArcadeSounds
 {
     public static readonly SoundClip Win = new("win", 0.8f);

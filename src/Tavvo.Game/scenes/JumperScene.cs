@@ -36,9 +36,9 @@ public sealed class JumperScene : ISceneBuilder
         });
 
         doodle.Score = doodle.ScoreGame = counter;
-        doodle.JumpSound = scene.CreateSound(JumperSounds.Jump);
-        doodle.CoinSound = scene.CreateSound(JumperSounds.Coin);
-        doodle.FallSound = scene.CreateSound(JumperSounds.Fall);
+        doodle.JumpSound = scene.CreateSound(ArcadeSounds.Jump);
+        doodle.CoinSound = scene.CreateSound(ArcadeSounds.Point);
+        doodle.FallSound = scene.CreateSound(ArcadeSounds.Lose);
         JumperLayout.Build(scene.Ui, doodle, counter, panel);
         // Losing the window's focus pauses a live run, as in the other arcade games.
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
