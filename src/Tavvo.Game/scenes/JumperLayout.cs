@@ -21,16 +21,14 @@ internal static class JumperLayout
         HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
         ui.Root.OnBack = doodle.Pause;
 
-        var paused = doodle.PausePanel = Sheet(ui, "PausePanel", "Пауза", 820);
-        paused.OnBack = doodle.Back;
-        var pausedSheet = paused.Children[0];
+        var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 820, doodle.Back);
+        doodle.PausePanel = paused;
         counter.ScoreText2 = Score(pausedSheet, "ScoreText2", 270);
         HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 480, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
         HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 660, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
 
-        var dead = doodle.DeadPanel = Sheet(ui, "DeadPanel", "Забег окончен", 900);
-        dead.OnBack = panel.MainMenu;
-        var deadSheet = dead.Children[0];
+        var (dead, deadSheet) = Sheet(ui, "DeadPanel", "Забег окончен", 900, panel.MainMenu);
+        doodle.DeadPanel = dead;
         counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
         HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 390, 800, 110),
             "Заработанное ждёт тебя в меню", HubLayout.BodySize, Palette.Muted, wrap: true);
@@ -38,15 +36,12 @@ internal static class JumperLayout
         HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 760, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
     }
 
-    private static UiPanel Sheet(InterfaceRoot ui, string name, string title, float height)
+    /// <summary>The hub's dialog with a title; Esc runs <paramref name="back"/>.</summary>
+    private static (UiPanel Panel, UiImage Sheet) Sheet(InterfaceRoot ui, string name, string title, float height, Action back)
     {
-        var panel = HubLayout.Panel(ui.Root, name, UiRect.Fill(), Palette.Backdrop, active: false);
-        var sheet = panel.Add(new UiImage(name + ".Sheet", UiRect.Centered(540, 960, 920, height))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
-        });
+        var (panel, sheet) = HubLayout.Dialog(ui.Root, name, 920, height, back);
         HubLayout.Label(sheet, name + ".Title", UiRect.Centered(460, 120, 820, 96), title, HubLayout.TitleSize, Palette.Text, bold: true);
-        return panel;
+        return (panel, sheet);
     }
 
     private static UiLabel Score(UiElement sheet, string name, float y) =>
