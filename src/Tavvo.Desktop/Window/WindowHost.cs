@@ -99,6 +99,8 @@ public sealed class WindowHost : MonoGameGame
     private Task<Engine> BuildEngineAhead() => Task.Factory.StartNew(() =>
     {
         var engine = _createEngine(_audioOpening.GetAwaiter().GetResult(), ScreenInfo.Reference);
+        // The store may have been set up on the window's thread, which is busy with the device till LoadContent.
+        engine.MoveToCurrentThread();
         if (_options.StartScene is { } start) engine.LoadScene(start);
         return engine;
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
