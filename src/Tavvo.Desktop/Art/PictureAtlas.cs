@@ -24,6 +24,7 @@ public sealed class PictureAtlas : IDisposable
     private readonly Dictionary<string, double> _kept = new(StringComparer.Ordinal);
     private readonly List<string> _letGo = [];
     private readonly Thread[] _workers;
+    private readonly Task _workersStarting;
     private int _nextKnown = -1;
     private int _workersDone;
     private volatile bool _stopping;
@@ -37,10 +38,13 @@ public sealed class PictureAtlas : IDisposable
         var count = drawAllInBackground ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 0;
         _workers = new Thread[count];
         for (var i = 0; i < count; i++)
-        {
             _workers[i] = new Thread(DrawKnown) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Pictures" };
-            _workers[i].Start();
-        }
+        // Starting a thread waits until it runs; the window's thread does not wait for eight of them.
+        _workersStarting = Task.Run(() =>
+        {
+            foreach (var w in _workers)
+                if (!_stopping) w.Start();
+        });
     }
 
     /// <summary>Every picture name the game is known to use.</summary>
@@ -197,7 +201,9 @@ public sealed class PictureAtlas : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        foreach (var w in _workers) w.Join(TimeSpan.FromSeconds(5));
+        _workersStarting.Wait();
+        foreach (var w in _workers)
+            if (w.IsAlive) w.Join(TimeSpan.FromSeconds(5));
         foreach (var t in _textures.Values) t.Texture.Dispose();
         _textures.Clear();
         _batch?.Dispose();

@@ -18,7 +18,9 @@ public sealed class FontSet
 
     private static FontSystem Make(byte[] data)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        // Glyphs go onto 512 × 512 pages, a new one when a page is full: the first screen fills about
+        // one page per typeface, and a page the game never needs is neither cleared nor held.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
         system.AddFont(data);
         return system;
     }

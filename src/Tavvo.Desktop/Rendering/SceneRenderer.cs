@@ -47,6 +47,18 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>How many pictures the scene showed at the last <see cref="Prepare"/> that are not on the card yet.</summary>
     public int PicturesMissing => _scan.Missing;
 
+    /// <summary>
+    /// Draws a pixel into <paramref name="frame"/> the way the interface draws, so the driver sets
+    /// up its shaders now instead of in the middle of the first frame. Leaves <paramref name="frame"/> as the target.
+    /// </summary>
+    public void WarmUp(RenderTarget2D frame)
+    {
+        _device.SetRenderTarget(frame);
+        _interface.Begin(_batch, new Rectangle(0, 0, 1, 1));
+        _shapes.Rect(_batch, 0, 0, 1, 1, Color.Transparent);
+        _batch.End();
+    }
+
     /// <summary>Draws <paramref name="scene"/> into the current render target, which is the 1080 × 1920 canvas.</summary>
     public void Draw(Scene scene, double now, bool settled = false, InterfaceRoot? overlay = null)
     {

@@ -31,6 +31,7 @@ public sealed class WindowHost : MonoGameGame
     private bool _leaveUnsaved;
     private readonly Task<IAudioBackend> _audioOpening;
     private readonly Task<byte[]> _iconPixels;
+    private Task<Engine>? _engineStarting;
     private Engine? _engine;
     private IAudioBackend? _audio;
     private readonly Task<FontSet> _fontsLoading;
@@ -61,6 +62,9 @@ public sealed class WindowHost : MonoGameGame
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         _windowedSize = size;
+        // The graphics device takes the window's thread a good while to make: the engine and its
+        // first scene are built meanwhile on a thread of their own, and handed over once it is up.
+        _graphics.PreparingDeviceSettings += (_, _) => _engineStarting ??= BuildEngineAhead();
         _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -77,7 +81,7 @@ public sealed class WindowHost : MonoGameGame
         _input.Events = _pointerEvents?.Queue;
         // The sound device, the fonts and the first drawings' pixels need no graphics device: they
         // are made while the window and its device come up, so start-up pays for the longest of
-        // them, not for all. The scene, built on the game thread, waits for the sound device.
+        // them, not for all. The first scene waits for the sound device.
         _audioOpening = Task.Run(() => AudioStartup.Open(_log));
         _iconPixels = Task.Run(AppIconArt.Pixels);
         _fontsLoading = Task.Run(() => new FontSet());
@@ -90,13 +94,16 @@ public sealed class WindowHost : MonoGameGame
         });
     }
 
-    // On the game thread, which owns the engine, the store and the sounds (docs/threads.md).
-    private Engine StartEngine()
+    // The engine and its first scene belong to this thread until LoadContent hands them to the
+    // window's thread, which owns them from then on (docs/threads.md).
+    private Task<Engine> BuildEngineAhead() => Task.Factory.StartNew(() =>
     {
         var engine = _createEngine(_audioOpening.GetAwaiter().GetResult(), ScreenInfo.Reference);
+        // The store may have been set up on the window's thread, which is busy with the device till LoadContent.
+        engine.MoveToCurrentThread();
         if (_options.StartScene is { } start) engine.LoadScene(start);
         return engine;
-    }
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>The running engine; there from the first update on.</summary>
     public Engine Engine => _engine ?? throw new InvalidOperationException("The engine starts when the window loads");
@@ -164,21 +171,42 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void LoadContent()
     {
-        // The scene is built while the fonts are still loading on their worker.
-        var engine = StartEngine();
+        var engine = (_engineStarting ??= BuildEngineAhead()).GetAwaiter().GetResult();
+        engine.MoveToCurrentThread();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
-        _renderer = new SceneRenderer(GraphicsDevice, _atlas, _fonts);
-        _present = new SpriteBatch(GraphicsDevice);
         _engine = engine;
         _audio = _audioOpening.GetAwaiter().GetResult();
         // The window library sets its own icon while it brings the window up; ours goes on after.
         if (!WindowIcon.TrySet(Window.Handle, _iconPixels.GetAwaiter().GetResult())) _log("window: the icon could not be set");
     }
 
+    /// <summary>
+    /// Makes the renderer and has the driver set up what the first frame draws with. The first
+    /// update comes a whole frame before the first drawing is due: that wait is spent here.
+    /// </summary>
+    private SceneRenderer Renderer
+    {
+        get
+        {
+            if (_renderer is not null) return _renderer;
+            _renderer = new SceneRenderer(GraphicsDevice, Pictures, _fonts!);
+            _present = new SpriteBatch(GraphicsDevice);
+            // A pixel drawn into the frame the way the interface draws, then copied to the window.
+            var pp = GraphicsDevice.PresentationParameters;
+            var small = Viewport.Width < InterfaceRoot.Width;
+            var frame = small ? WindowFrame(pp.BackBufferWidth, pp.BackBufferHeight) : Canvas;
+            _renderer.WarmUp(frame);
+            GraphicsDevice.SetRenderTarget(null);
+            Present(frame, new Rectangle(0, 0, 1, 1), small);
+            return _renderer;
+        }
+    }
+
     protected override void Update(XnaGameTime gameTime)
     {
         FrameStarting?.Invoke(this);
+        _ = Renderer;
         var engine = Engine;
         var keys = Keyboard.GetState();
         var f11 = keys.IsKeyDown(Keys.F11);
@@ -218,31 +246,33 @@ public sealed class WindowHost : MonoGameGame
         if (scene is not null)
         {
             var now = _engine!.Time.UnscaledTime;
-            _renderer!.Prepare(scene, now, false, small ? vp.Scale : 1);
+            var renderer = Renderer;
+            renderer.Prepare(scene, now, false, small ? vp.Scale : 1);
             // Nothing on the canvas changed: the last frame is shown again instead of drawing every pixel anew.
             if (_redraw.Needed(scene, _notices.Root, _atlas!.Count, frame.Width, frame.Height))
             {
                 GraphicsDevice.SetRenderTarget(frame);
-                if (small) _renderer.DrawScaled(scene, now, vp, _notices.Root);
-                else _renderer.Draw(scene, now, overlay: _notices.Root);
-                _redraw.Drawn(scene, _notices.Root, _atlas.Count, frame.Width, frame.Height, _renderer.Animating);
+                if (small) renderer.DrawScaled(scene, now, vp, _notices.Root);
+                else renderer.Draw(scene, now, overlay: _notices.Root);
+                _redraw.Drawn(scene, _notices.Root, _atlas.Count, frame.Width, frame.Height, renderer.Animating);
                 FramesRedrawn++;
             }
         }
         GraphicsDevice.SetRenderTarget(null);
         // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
         if (scene is null || !small) GraphicsDevice.Clear(Color.Black);
-        if (scene is not null)
-        {
-            _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, small ? SamplerState.PointClamp : SamplerState.LinearClamp,
-                DepthStencilState.None, RasterizerState.CullNone);
-            _present.Draw(frame, small ? Vector2.Zero : new Vector2(vp.X, vp.Y), null, Color.White, 0, Vector2.Zero,
-                small ? Vector2.One : new Vector2(vp.Width / (float)frame.Width, vp.Height / (float)frame.Height),
-                SpriteEffects.None, 0);
-            _present.End();
-        }
+        if (scene is not null) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
         WindowDrawn?.Invoke(this);
         base.Draw(gameTime);
+    }
+
+    /// <summary>Copies the frame into <paramref name="area"/> of the window: pixel for pixel when it was drawn at the window's size.</summary>
+    private void Present(RenderTarget2D frame, Rectangle area, bool small)
+    {
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, small ? SamplerState.PointClamp : SamplerState.LinearClamp,
+            DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(frame, area, Color.White);
+        _present.End();
     }
 
     /// <summary>The full 1080 × 1920 canvas: windows at least that wide and screenshots draw here.</summary>
@@ -301,13 +331,13 @@ public sealed class WindowHost : MonoGameGame
     private void RenderCanvas(bool wait)
     {
         var scene = _engine?.Scene;
-        if (scene is not null) _renderer!.Prepare(scene, _engine!.Time.UnscaledTime, wait);
+        if (scene is not null) Renderer.Prepare(scene, _engine!.Time.UnscaledTime, wait);
         // The canvas may hold the last frame shown; it holds a screenshot from now on.
         _redraw.Invalidate();
         GraphicsDevice.SetRenderTarget(Canvas);
         if (scene is null) GraphicsDevice.Clear(Color.Black);
         // Notices and the save prompt go over the scene at every window size; screenshots show the scene alone.
-        else _renderer!.Draw(scene, _engine!.Time.UnscaledTime, settled: wait, wait ? null : _notices.Root);
+        else Renderer.Draw(scene, _engine!.Time.UnscaledTime, settled: wait, wait ? null : _notices.Root);
     }
 
     private void ToggleFullScreen()

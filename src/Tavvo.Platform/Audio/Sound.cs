@@ -39,5 +39,7 @@ public sealed class Sound
         _voice.Stop();
     }
 
+    internal void ReleaseGameThread() => _thread.Release();
+
     public override string ToString() => $"sound {Name}";
 }

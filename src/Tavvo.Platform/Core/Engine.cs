@@ -35,6 +35,18 @@ public sealed class Engine
     public bool HasScene(int id) => _builders(id) is not null;
 
     /// <summary>
+    /// Hands the engine to the calling thread, which runs every frame from now on. A host may build
+    /// the engine and its first scene on a worker while its window comes up; the worker must not
+    /// touch the engine again after this (docs/threads.md).
+    /// </summary>
+    public void MoveToCurrentThread()
+    {
+        (Services.Store as PreferenceStore)?.ReleaseGameThread();
+        if (Scene is null) return;
+        foreach (var sound in Scene.Sounds) sound.ReleaseGameThread();
+    }
+
+    /// <summary>
     /// Loads scene <paramref name="id"/> now: build, created hooks, scene-start hooks. For hosts,
     /// scripts and tests; game code asks its scene (<see cref="Scene.LoadScene"/>), which loads at the frame's end.
     /// </summary>

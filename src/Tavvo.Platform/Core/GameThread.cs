@@ -23,4 +23,7 @@ internal struct GameThread
                 $"{what} belongs to the game thread (managed thread {owner}) but was used from thread {me}");
         }
     }
+
+    /// <summary>Lets the next thread that uses it own it (the engine was handed to another thread).</summary>
+    public void Release() => Volatile.Write(ref _owner, 0);
 }

@@ -8,8 +8,8 @@ internal sealed class TestScene(Action<Scene> build) : ISceneBuilder
     public void Build(Scene scene) => build(scene);
 
     /// <summary>A harness whose scene <paramref name="id"/> is built by <paramref name="build"/>; other ids are empty scenes.</summary>
-    public static Support.SceneHarness Harness(Action<Scene> build, int id = 0) =>
-        new(n => n == id ? new TestScene(build) : n is >= 0 and < 4 ? new TestScene(_ => { }) : null);
+    public static Support.SceneHarness Harness(Action<Scene> build, int id = 0, IPreferenceStore? store = null) =>
+        new(n => n == id ? new TestScene(build) : n is >= 0 and < 4 ? new TestScene(_ => { }) : null, store);
 }
 
 /// <summary>Records every hook it receives, in order, into a shared journal.</summary>
