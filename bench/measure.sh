@@ -19,6 +19,7 @@ for build in $BUILDS; do
     run=(dotnet tests/Tavvo.Desktop.Tests/bin/Release/net10.0/Tavvo.Desktop.Tests.dll)
   else
     dotnet publish tests/Tavvo.Desktop.Tests -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
+      -p:PublishReadyToRunComposite=true \
       -o "$published" -v q -nologo >/dev/null
     run=("$published/Tavvo.Desktop.Tests")
   fi
