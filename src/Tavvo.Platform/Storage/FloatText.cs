@@ -17,13 +17,15 @@ internal static class FloatText
 
     private static readonly uint DefaultNaNBits = BitConverter.SingleToUInt32Bits(float.NaN);
 
-    /// <summary>The JSON number text for <paramref name="value"/>, or null when it must be a string.</summary>
-    public static string? AsNumber(float value) =>
-        float.IsFinite(value) && !(value == 0 && float.IsNegative(value))
-            ? value.ToString("R", CultureInfo.InvariantCulture)
-            : null;
+    /// <summary>Writes the JSON number text for <paramref name="value"/>; false when it must be a string (<see cref="AsString"/>).</summary>
+    public static bool TryFormatNumber(float value, Span<char> destination, out int written)
+    {
+        written = 0;
+        return float.IsFinite(value) && !(value == 0 && float.IsNegative(value))
+            && value.TryFormat(destination, out written, "R", CultureInfo.InvariantCulture);
+    }
 
-    /// <summary>The string form of a value that <see cref="AsNumber"/> refuses.</summary>
+    /// <summary>The string form of a value that <see cref="TryFormatNumber"/> refuses.</summary>
     public static string AsString(float value)
     {
         if (float.IsNaN(value))

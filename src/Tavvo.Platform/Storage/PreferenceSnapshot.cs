@@ -26,6 +26,10 @@ internal sealed class PreferenceSnapshot
 
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
+    // The maps themselves, so the writer walks them without an enumerator on the heap.
+    internal Dictionary<string, int> IntMap => _ints;
+    internal Dictionary<string, float> FloatMap => _floats;
+
     /// <summary>The store's write count this copy reflects.</summary>
     public long WritesSeen { get; private set; }
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -20,42 +19,10 @@ internal static class SaveDocument
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Write(PreferenceSnapshot snapshot)
-    {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("format", Format);
-            json.WriteNumber("generation", snapshot.Generation);
-            json.WriteStartObject("ints");
-            foreach (var (key, value) in snapshot.Ints.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                json.WriteNumber(key, value);
-            }
+    /// <summary>The save's bytes for <paramref name="snapshot"/>.</summary>
+    public static byte[] Write(PreferenceSnapshot snapshot) => new SaveDocumentWriter().Write(snapshot).ToArray();
 
-            json.WriteEndObject();
-            json.WriteStartObject("floats");
-            foreach (var (key, value) in snapshot.Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                json.WritePropertyName(key);
-                if (FloatText.AsNumber(value) is { } number)
-                {
-                    json.WriteRawValue(number, skipInputValidation: true);
-                }
-                else
-                {
-                    json.WriteStringValue(FloatText.AsString(value));
-                }
-            }
-
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-
-        buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
-    }
+    internal static JsonWriterOptions Options => WriterOptions;
 
     /// <exception cref="SaveFormatException">The bytes are not a complete save of a known format.</exception>
     public static PreferenceSnapshot Read(ReadOnlySpan<byte> bytes)

@@ -13,6 +13,7 @@ internal sealed class SaveWriter
     private readonly string _path;
     private readonly StoreOptions _options;
     private readonly Thread _thread;
+    private readonly SaveDocumentWriter _document = new();
     private PreferenceSnapshot? _pending;
     // Snapshots the writer is done with (written, or overtaken before it wrote them), for the store to reuse.
     private readonly Stack<PreferenceSnapshot> _handedBack = new();
@@ -139,7 +140,7 @@ internal sealed class SaveWriter
             var generation = snapshot.Generation;
             try
             {
-                DurableFile.Write(_options.FileSystem, _path, SaveDocument.Write(snapshot));
+                DurableFile.Write(_options.FileSystem, _path, _document.Write(snapshot));
             }
             catch (Exception e)
             {

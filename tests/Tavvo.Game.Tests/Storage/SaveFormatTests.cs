@@ -71,6 +71,26 @@ public sealed class SaveFormatTests
         Assert.Equal(snapshot.Floats.ToDictionary(p => p.Key, p => Bits(p.Value)), back.Floats.ToDictionary(p => p.Key, p => Bits(p.Value)));
     }
 
+    [Fact]
+    public void Writing_a_save_again_allocates_nothing_and_gives_the_same_bytes()
+    {
+        // The writer thread writes the save after every flush the game makes: its garbage adds up.
+        var ints = Enumerable.Range(0, 300).ToDictionary(i => (i % 3 == 0 ? "карта" : "card") + i, i => i * 7 - 100);
+        var floats = new Dictionary<string, float> { ["speed"] = 0.1f, ["big"] = 123456.789f, ["nz"] = -0f, ["inf"] = float.PositiveInfinity, ["nan"] = float.NaN };
+        var snapshot = new PreferenceSnapshot(9, ints, floats);
+        var writer = new SaveDocumentWriter();
+        var first = writer.Write(snapshot).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var length = writer.Write(snapshot).Length;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first.Length, length);
+        Assert.Equal(first, writer.Write(snapshot).ToArray());
+        Assert.Equal(ints, SaveDocument.Read(first).Ints);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
