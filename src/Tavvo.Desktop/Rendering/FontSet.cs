@@ -24,7 +24,7 @@ public sealed class FontSet
 
     private static FontSystem Make(byte[] data)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
         system.AddFont(data);
         return system;
     }
