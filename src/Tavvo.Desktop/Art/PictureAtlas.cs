@@ -90,11 +90,16 @@ public sealed class PictureAtlas : IDisposable
         foreach (var name in _letGo)
         {
             _kept.Remove(name);
-            // A fresh job draws it again the next time it is wanted.
-            _jobs.TryRemove(name, out _);
-            if (_textures.Remove(name, out var t)) t.Texture.Dispose();
+            LetGo(name);
         }
         _letGo.Clear();
+    }
+
+    /// <summary>Lets go of a picture's texture, or of its drawing not uploaded yet; it is drawn again the next time it is wanted.</summary>
+    public void LetGo(string name)
+    {
+        _jobs.TryRemove(name, out _);
+        if (_textures.Remove(name, out var t)) t.Texture.Dispose();
     }
 
     private const double KeepSeconds = 0.25;
