@@ -22,7 +22,7 @@ internal sealed class PictureText(byte[] regular, byte[] bold)
     private readonly IFontSource _regular = Loader.Load(regular);
     private readonly IFontSource _bold = Loader.Load(bold);
 
-    // The glyph rasteriser keeps state per font: one mark at a time.
+    // The glyph rasteriser is not known to be safe across threads: one mark at a time.
     private readonly Lock _gate = new();
 
     public void Set(ArtImage art)
@@ -86,15 +86,8 @@ internal sealed class PictureText(byte[] regular, byte[] bold)
             {
                 var coverage = new byte[w * h];
                 font.RasterizeGlyphBitmap(id, size, coverage, blur + blur * w, w - 2 * blur, h - 2 * blur, w);
-                if (blur > 0)
-                {
-                    Blur(coverage, w, h, blur);
-                    Over(art, coverage, w, h, pen + x0 - blur, baseline + y0 - blur, ShadowDrop, color);
-                }
-                else
-                {
-                    Over(art, coverage, w, h, pen + x0, baseline + y0, 0, color);
-                }
+                if (blur > 0) Blur(coverage, w, h, blur);
+                Over(art, coverage, w, h, pen + x0 - blur, baseline + y0 - blur, blur > 0 ? ShadowDrop : 0, color);
             }
             pen += advance;
             previous = id;
