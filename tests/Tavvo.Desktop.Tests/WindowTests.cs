@@ -91,6 +91,17 @@ public sealed class WindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void The_collection_holds_the_cards_near_its_view_and_draws_again_those_it_let_go()
+    {
+        Display.Require();
+        // Scrolled to the bottom and back to the top: each step waits for the cells in view, so the
+        // run ends only if the top row, let go at the bottom, was drawn again.
+        var run = Run("cards", 0, "back");
+        var held = run.Log.Single(l => l.StartsWith("smallCopiesHeld=", StringComparison.Ordinal));
+        Assert.InRange(int.Parse(held["smallCopiesHeld=".Length..], System.Globalization.CultureInfo.InvariantCulture), 10, 90);
+    }
+
+    [SkippableFact]
     public void Contact_sheets_of_every_picture_are_drawn()
     {
         Display.Require();

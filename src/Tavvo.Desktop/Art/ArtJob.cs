@@ -1,10 +1,10 @@
 namespace Tavvo.Desktop;
 
 /// <summary>
-/// The drawing of one picture: done once by whichever thread gets to it first, handed over once
-/// for upload and then let go so its pixels do not stay in memory.
+/// The drawing of one picture, its text set in: done once by whichever thread gets to it first,
+/// handed over once for upload and then let go so its pixels do not stay in memory.
 /// </summary>
-internal sealed class ArtJob(string name)
+internal sealed class ArtJob(string name, PictureText text)
 {
     private readonly Lock _gate = new();
     private ArtImage? _image;
@@ -27,7 +27,9 @@ internal sealed class ArtJob(string name)
         try
         {
             if (_ready || _taken) return;
-            _image = PictureArt.Draw(name);
+            var image = PictureArt.Draw(name);
+            text.Set(image);
+            _image = image;
             _ready = true;
         }
         finally

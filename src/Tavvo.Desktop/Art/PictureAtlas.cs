@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Runtime;
-using FontStashSharp;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Tavvo.Desktop;
@@ -9,13 +7,12 @@ namespace Tavvo.Desktop;
 /// <summary>
 /// Textures for the game's pictures, drawn from their names. Low-priority workers draw the
 /// interface's pictures from start-up; any other picture is drawn on the thread pool when first
-/// wanted (it fades in when it arrives).
-/// Text on pictures is set with the game's font into a render target once.
+/// wanted (it fades in when it arrives). Text on pictures is set into their pixels as they are drawn.
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
     private readonly GraphicsDevice _device;
-    private readonly FontSet _fonts;
+    private readonly PictureText _text;
     private readonly Action<string> _log;
     private readonly ConcurrentDictionary<string, ArtJob> _jobs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Texture2D Texture, double ArrivedAt)> _textures = new(StringComparer.Ordinal);
@@ -28,12 +25,11 @@ public sealed class PictureAtlas : IDisposable
     private int _nextKnown = -1;
     private int _workersDone;
     private volatile bool _stopping;
-    private SpriteBatch? _batch;
 
     public PictureAtlas(GraphicsDevice device, FontSet fonts, Action<string>? log = null, bool drawAllInBackground = true)
     {
         _device = device;
-        _fonts = fonts;
+        _text = fonts.PictureText;
         _log = log ?? (_ => { });
         var count = drawAllInBackground ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 0;
         _workers = new Thread[count];
@@ -73,7 +69,7 @@ public sealed class PictureAtlas : IDisposable
         return false;
     }
 
-    /// <summary>Makes the texture now, waiting for its drawing. Switches render targets: call it outside any sprite batch.</summary>
+    /// <summary>Makes the texture now, waiting for its drawing.</summary>
     public Texture2D Get(string name) => TryGet(name) ?? Upload(name, double.NegativeInfinity);
 
     /// <summary>Makes all these textures now, drawing the missing ones side by side.</summary>
@@ -98,11 +94,16 @@ public sealed class PictureAtlas : IDisposable
         foreach (var name in _letGo)
         {
             _kept.Remove(name);
-            // A fresh job draws it again the next time it is wanted.
-            _jobs.TryRemove(name, out _);
-            if (_textures.Remove(name, out var t)) t.Texture.Dispose();
+            LetGo(name);
         }
         _letGo.Clear();
+    }
+
+    /// <summary>Lets go of a picture's texture, or of its drawing not uploaded yet; it is drawn again the next time it is wanted.</summary>
+    public void LetGo(string name)
+    {
+        _jobs.TryRemove(name, out _);
+        if (_textures.Remove(name, out var t)) t.Texture.Dispose();
     }
 
     private const double KeepSeconds = 0.25;
@@ -125,7 +126,7 @@ public sealed class PictureAtlas : IDisposable
         return true;
     }
 
-    private ArtJob JobOf(string name) => _jobs.GetOrAdd(name, static n => new ArtJob(n));
+    private ArtJob JobOf(string name) => _jobs.GetOrAdd(name, static (n, text) => new ArtJob(n, text), _text);
 
     private void DrawKnown()
     {
@@ -148,54 +149,11 @@ public sealed class PictureAtlas : IDisposable
     {
         if (!PictureArt.Knows(name) && _reportedUnknown.Add(name)) _log($"picture: no drawing for '{name}', showing a plain tile");
         var art = JobOf(name).Take();
-        var texture = Compose(art);
+        // Text is already in the pixels: every picture is a plain texture, no render target of its own.
+        var texture = new Texture2D(_device, art.Width, art.Height, false, SurfaceFormat.Color);
+        texture.SetData(art.Pixels);
         _textures[name] = (texture, now);
         return texture;
-    }
-
-    private Texture2D Compose(ArtImage art)
-    {
-        if (art.Texts.Count == 0)
-        {
-            var plain = new Texture2D(_device, art.Width, art.Height, false, SurfaceFormat.Color);
-            plain.SetData(art.Pixels);
-            return plain;
-        }
-
-        // The pixels go straight into the target the text is set on. A separate plain texture copied
-        // into it lives on until the frame is presented (the driver still holds it for the copy), so a
-        // frame that brings in a screenful of cards held every one of them twice.
-        var previous = _device.GetRenderTargets();
-        var target = new RenderTarget2D(_device, art.Width, art.Height, false, SurfaceFormat.Color, DepthFormat.None, 0,
-            RenderTargetUsage.PreserveContents);
-        target.SetData(art.Pixels);
-        _device.SetRenderTarget(target);
-        _batch ??= new SpriteBatch(_device);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        foreach (var mark in art.Texts) DrawMark(mark);
-        _batch.End();
-        _device.SetRenderTargets(previous);
-        return target;
-    }
-
-    private void DrawMark(TextMark mark)
-    {
-        var system = _fonts.For(mark.Bold);
-        var size = mark.Size;
-        var font = system.GetFont(size);
-        var measured = font.MeasureString(mark.Text);
-        if (measured.X > mark.MaxWidth)
-        {
-            size = MathF.Max(8, MathF.Floor(size * mark.MaxWidth / measured.X));
-            font = system.GetFont(size);
-            measured = font.MeasureString(mark.Text);
-        }
-        var origin = new Vector2(MathF.Round(mark.X - measured.X / 2), MathF.Round(mark.Y - font.LineHeight / 2f));
-        if (mark.Shadow)
-            font.DrawText(_batch!, mark.Text, origin + new Vector2(0, 1.5f), new Color(0, 0, 0, 190),
-                effect: FontSystemEffect.Blurry, effectAmount: 2);
-        var c = mark.Color;
-        font.DrawText(_batch!, mark.Text, origin, new Color(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W));
     }
 
     public void Dispose()
@@ -206,6 +164,5 @@ public sealed class PictureAtlas : IDisposable
             if (w.IsAlive) w.Join(TimeSpan.FromSeconds(5));
         foreach (var t in _textures.Values) t.Texture.Dispose();
         _textures.Clear();
-        _batch?.Dispose();
     }
 }

@@ -7,12 +7,18 @@ public sealed class FontSet
 {
     public FontSet()
     {
-        Regular = Make(Read("Fonts.OpenSans-Regular.ttf"));
-        Bold = Make(Read("Fonts.OpenSans-Bold.ttf"));
+        var regular = Read("Fonts.OpenSans-Regular.ttf");
+        var bold = Read("Fonts.OpenSans-Bold.ttf");
+        Regular = Make(regular);
+        Bold = Make(bold);
+        PictureText = new PictureText(regular, bold);
     }
 
     public FontSystem Regular { get; }
     public FontSystem Bold { get; }
+
+    /// <summary>The same typefaces for text set into pictures as they are drawn.</summary>
+    internal PictureText PictureText { get; }
 
     public FontSystem For(bool bold) => bold ? Bold : Regular;
 

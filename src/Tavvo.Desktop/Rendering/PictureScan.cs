@@ -15,10 +15,18 @@ internal sealed class PictureScan(PictureAtlas atlas)
     // ahead of time while a frame's cost follows what is in view.
     private const int OutOfViewSlice = 256;
 
+    // Pictures in a scroll area (the collection's 131 cards) are drawn ahead only within half the
+    // area's height of its view, and let go once more than three quarters of it away: the area
+    // holds what is about a screen from view, not everything it ever scrolled past.
+    private const float DrawnAheadWithin = 0.5f;
+    private const float KeptWithin = 0.75f;
+
     private readonly List<string> _inView = [];
     private readonly List<string> _later = [];
     private readonly HashSet<string> _inViewNames = new(StringComparer.Ordinal);
     private readonly HashSet<string> _laterNames = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _near = new(StringComparer.Ordinal);
+    private readonly List<string> _far = [];
     private readonly List<GameObject> _visible = [];
     private int _cursor;
 
@@ -54,12 +62,16 @@ internal sealed class PictureScan(PictureAtlas atlas)
         _later.Clear();
         _inViewNames.Clear();
         _laterNames.Clear();
+        _near.Clear();
+        _far.Clear();
         WorldView.Collect(scene, _visible);
         foreach (var o in _visible) Note(o.Sprite!.Picture.Name, true);
         _visible.Clear();
         NoteSlice(scene.Objects);
         var root = scene.Ui.Root;
-        Visit(root, root.Rect.Resolve(InterfaceRoot.Canvas), InterfaceRoot.Canvas, true);
+        Visit(root, root.Rect.Resolve(InterfaceRoot.Canvas), InterfaceRoot.Canvas, null, true);
+        foreach (var name in _far)
+            if (!_near.Contains(name)) atlas.LetGo(name);
         if (_inView.Count == 0 && _later.Count == 0) return;
 
         if (wait)
@@ -93,11 +105,12 @@ internal sealed class PictureScan(PictureAtlas atlas)
         if (inView ? _inViewNames.Add(name) : _laterNames.Add(name)) (inView ? _inView : _later).Add(name);
     }
 
-    private void Visit(UiElement e, RectF rect, RectF clip, bool inView)
+    /// <param name="scrollView">The view of the innermost scroll area <paramref name="e"/> lies in, if any.</param>
+    private void Visit(UiElement e, RectF rect, RectF clip, RectF? scrollView, bool inView)
     {
         if (!e.Active) return;
         if (inView && rect.Width > 0 && rect.Height > 0 && !Overlaps(rect, clip)) inView = false;
-        if (e is UiImage { Picture: { } p })
+        if (e is UiImage { Picture: { } p } && Near(p.Name, rect, scrollView, inView))
         {
             Note(p.Name, inView);
             // Shown large: the full drawing too, kept while it is in view.
@@ -108,9 +121,29 @@ internal sealed class PictureScan(PictureAtlas atlas)
             }
         }
         var children = e.Children;
-        var childClip = e is UiScrollArea ? clip.Intersect(rect) : clip;
+        var scroll = e is UiScrollArea;
+        var childClip = scroll ? clip.Intersect(rect) : clip;
+        var childView = scroll ? childClip : scrollView;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], UiLayout.ChildRect(e, rect, children[i]), childClip, inView);
+            Visit(children[i], UiLayout.ChildRect(e, rect, children[i]), childClip, childView, inView);
+    }
+
+    /// <summary>
+    /// Whether a picture is worth having on the card: in view, or outside scroll areas, or near its
+    /// scroll area's view. One far from it is noted to be let go (its texture, or its drawing waiting
+    /// to be uploaded) unless it is shown near elsewhere.
+    /// </summary>
+    private bool Near(string name, RectF rect, RectF? scrollView, bool inView)
+    {
+        if (inView || scrollView is not { Height: > 0 } view)
+        {
+            _near.Add(name);
+            return true;
+        }
+        var away = MathF.Max(view.Y - rect.Bottom, rect.Y - view.Bottom) / view.Height;
+        if (away <= KeptWithin) _near.Add(name);
+        else _far.Add(name);
+        return away <= DrawnAheadWithin;
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.Right > b.X && a.X < b.Right && a.Bottom > b.Y && a.Y < b.Bottom;

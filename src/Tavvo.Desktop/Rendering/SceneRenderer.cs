@@ -36,7 +36,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Brings in the pictures the scene shows: with <paramref name="wait"/>, every one in view now
-    /// (screenshots); otherwise those whose drawing is done. Call before the target is set: it may draw into others.
+    /// (screenshots); otherwise those whose drawing is done.
     /// </summary>
     public void Prepare(Scene scene, double now, bool wait, float screenScale = 1)
     {

@@ -7,6 +7,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The hub with every card owned, as a collector uses it: the collection scrolled through from top
 /// to bottom, then every card enlarged once and closed again. Frames run as fast as they draw;
 /// each step waits for what it shows to be on the card. Memory afterwards is what the measure wants.
+/// With <c>back</c>, the collection is scrolled back to the top before the cards are enlarged.
 /// </summary>
 internal sealed class CardsProbe
 {
@@ -14,13 +15,14 @@ internal sealed class CardsProbe
     private readonly Queue<Action> _steps = new();
     private WindowHost _host = null!;
     private Func<bool>? _waitFor;
+    private bool _scrollBack;
 
-    public static WindowHost Create(FrameMeter meter)
+    public static WindowHost Create(FrameMeter meter, bool scrollBack = false)
     {
         var store = HostRun.Returning();
         foreach (var tier in Tiers.All)
             foreach (var key in tier.SlotKeys) store.SetInt(key, 1);
-        var probe = new CardsProbe();
+        var probe = new CardsProbe { _scrollBack = scrollBack };
         var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions(), store: store);
         probe._host = host;
         host.IsFixedTimeStep = false;
@@ -56,6 +58,12 @@ internal sealed class CardsProbe
                 _waitFor = CellsInViewDrawn(scroll);
             });
         }
+        if (_scrollBack)
+            _steps.Enqueue(() =>
+            {
+                scroll.ScrollTo(0, height);
+                _waitFor = CellsInViewDrawn(scroll);
+            });
         foreach (var tier in Tiers.All)
             foreach (var picture in tier.PictureNames)
             {
@@ -70,6 +78,10 @@ internal sealed class CardsProbe
                 _steps.Enqueue(Game.CloseRasCard);
             }
     }
+
+    /// <summary>How many cards' small copies are on the graphics card.</summary>
+    public static int SmallCopiesHeld(WindowHost host) =>
+        PictureAtlas.KnownNames.Count(n => CardTier.TryParse(n, out _, out _) && host.Pictures.TryGet(n) is not null);
 
     /// <summary>Whether every cell the scroll area shows has its picture on the card.</summary>
     private Func<bool> CellsInViewDrawn(UiScrollArea scroll) => () =>

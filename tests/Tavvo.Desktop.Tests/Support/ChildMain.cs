@@ -43,7 +43,8 @@ internal static class ChildMain
         }
         else if (mode == "cards")
         {
-            using var host = CardsProbe.Create(meter);
+            using var host = CardsProbe.Create(meter, args.Contains("back"));
+            host.Closing = () => log.Add(FormattableString.Invariant($"smallCopiesHeld={CardsProbe.SmallCopiesHeld(host)}"));
             host.Run();
             audio = host.Audio.GetType().Name;
             framesRun = host.FramesRun;
