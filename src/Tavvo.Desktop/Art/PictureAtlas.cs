@@ -5,9 +5,9 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Tavvo.Desktop;
 
 /// <summary>
-/// Textures for the game's pictures, drawn from their names. Low-priority workers draw the
-/// interface's pictures from start-up; any other picture is drawn on the thread pool when first
-/// wanted (it fades in when it arrives). Text on pictures is set into their pixels as they are drawn.
+/// Textures for the game's pictures, drawn from their names. A picture is drawn on the thread pool
+/// when first wanted (it fades in when it arrives); low-priority workers draw the interface's
+/// pictures ahead once the window shows its first frame (<see cref="StartDrawingAhead"/>). Text on pictures is set into their pixels as they are drawn.
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class PictureAtlas : IDisposable
     private readonly Dictionary<string, double> _kept = new(StringComparer.Ordinal);
     private readonly List<string> _letGo = [];
     private readonly Thread[] _workers;
-    private readonly Task _workersStarting;
+    private Task? _workersStarting;
     private int _nextKnown = -1;
     private int _workersDone;
     private volatile bool _stopping;
@@ -35,6 +35,17 @@ public sealed class PictureAtlas : IDisposable
         _workers = new Thread[count];
         for (var i = 0; i < count; i++)
             _workers[i] = new Thread(DrawKnown) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Pictures" };
+    }
+
+    /// <summary>
+    /// Sets the workers drawing every interface picture ahead of its first showing. The window
+    /// starts them once its first frame is on screen: until then their large drawings set off
+    /// collections that stop the window's thread while the driver sets up, and they hold back the
+    /// pictures the first screen asked for. Idempotent.
+    /// </summary>
+    public void StartDrawingAhead()
+    {
+        if (_workersStarting is not null) return;
         // Starting a thread waits until it runs; the window's thread does not wait for eight of them.
         _workersStarting = Task.Run(() =>
         {
@@ -159,7 +170,7 @@ public sealed class PictureAtlas : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        _workersStarting.Wait();
+        _workersStarting?.Wait();
         foreach (var w in _workers)
             if (w.IsAlive) w.Join(TimeSpan.FromSeconds(5));
         foreach (var t in _textures.Values) t.Texture.Dispose();

@@ -294,6 +294,8 @@ public sealed class WindowHost : MonoGameGame
         base.EndDraw();
         FramesDrawn++;
         FirstFrameAfter ??= _clock.Elapsed;
+        // The first screen's own pictures are being drawn already; the rest of the interface's may follow.
+        _atlas?.StartDrawingAhead();
         FrameShown?.Invoke(this);
         if (_options.Frames is { } frames && FramesRun >= frames)
         {
