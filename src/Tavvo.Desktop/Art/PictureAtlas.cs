@@ -11,7 +11,7 @@ namespace Tavvo.Desktop;
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
-    private readonly GraphicsDevice _device;
+    private GraphicsDevice? _device;
     private readonly PictureText _text;
     private readonly Action<string> _log;
     private readonly ConcurrentDictionary<string, ArtJob> _jobs = new(StringComparer.Ordinal);
@@ -26,7 +26,7 @@ public sealed class PictureAtlas : IDisposable
     private int _workersDone;
     private volatile bool _stopping;
 
-    public PictureAtlas(GraphicsDevice device, FontSet fonts, Action<string>? log = null, bool drawAllInBackground = true)
+    public PictureAtlas(GraphicsDevice? device, FontSet fonts, Action<string>? log = null, bool drawAllInBackground = true)
     {
         _device = device;
         _text = fonts.PictureText;
@@ -53,6 +53,12 @@ public sealed class PictureAtlas : IDisposable
                 if (!_stopping) w.Start();
         });
     }
+
+    /// <summary>
+    /// Gives an atlas made before the graphics device existed its device; pictures asked for
+    /// meanwhile have been drawing and are uploaded from now on.
+    /// </summary>
+    public void Attach(GraphicsDevice device) => _device ??= device;
 
     /// <summary>Every picture name the game is known to use.</summary>
     public static IReadOnlyList<string> KnownNames { get; } = PictureArt.KnownNames().ToArray();
@@ -161,7 +167,8 @@ public sealed class PictureAtlas : IDisposable
         if (!PictureArt.Knows(name) && _reportedUnknown.Add(name)) _log($"picture: no drawing for '{name}', showing a plain tile");
         var art = JobOf(name).Take();
         // Text is already in the pixels: every picture is a plain texture, no render target of its own.
-        var texture = new Texture2D(_device, art.Width, art.Height, false, SurfaceFormat.Color);
+        var device = _device ?? throw new InvalidOperationException("Pictures are uploaded once the atlas has its graphics device");
+        var texture = new Texture2D(device, art.Width, art.Height, false, SurfaceFormat.Color);
         texture.SetData(art.Pixels);
         _textures[name] = (texture, now);
         return texture;

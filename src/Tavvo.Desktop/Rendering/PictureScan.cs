@@ -48,6 +48,18 @@ internal sealed class PictureScan(PictureAtlas atlas)
         Missing = StillMissing(_inView) + StillMissing(_later);
     }
 
+    /// <summary>
+    /// Asks for the pictures the scene shows without bringing any in: for a scene built before the
+    /// graphics device exists, so its pictures are drawing while the device comes up.
+    /// </summary>
+    public void Ask(Scene scene, float screenScale)
+    {
+        _screenScale = screenScale;
+        Collect(scene);
+        foreach (var name in _inView) atlas.Want(name);
+        foreach (var name in _later) atlas.Want(name);
+    }
+
     private int StillMissing(List<string> names)
     {
         var n = 0;
@@ -58,18 +70,7 @@ internal sealed class PictureScan(PictureAtlas atlas)
 
     private void Bring(Scene scene, double now, bool wait)
     {
-        _inView.Clear();
-        _later.Clear();
-        _inViewNames.Clear();
-        _laterNames.Clear();
-        _near.Clear();
-        _far.Clear();
-        WorldView.Collect(scene, _visible);
-        foreach (var o in _visible) Note(o.Sprite!.Picture.Name, true);
-        _visible.Clear();
-        NoteSlice(scene.Objects);
-        var root = scene.Ui.Root;
-        Visit(root, root.Rect.Resolve(InterfaceRoot.Canvas), InterfaceRoot.Canvas, null, true);
+        Collect(scene);
         foreach (var name in _far)
             if (!_near.Contains(name)) atlas.LetGo(name);
         if (_inView.Count == 0 && _later.Count == 0) return;
@@ -87,6 +88,22 @@ internal sealed class PictureScan(PictureAtlas atlas)
             if (Stopwatch.GetElapsedTime(started).TotalMilliseconds > UploadBudgetMs) break;
             if (atlas.Want(name)) atlas.TryUpload(name, now);
         }
+    }
+
+    private void Collect(Scene scene)
+    {
+        _inView.Clear();
+        _later.Clear();
+        _inViewNames.Clear();
+        _laterNames.Clear();
+        _near.Clear();
+        _far.Clear();
+        WorldView.Collect(scene, _visible);
+        foreach (var o in _visible) Note(o.Sprite!.Picture.Name, true);
+        _visible.Clear();
+        NoteSlice(scene.Objects);
+        var root = scene.Ui.Root;
+        Visit(root, root.Rect.Resolve(InterfaceRoot.Canvas), InterfaceRoot.Canvas, null, true);
     }
 
     private void NoteSlice(IReadOnlyList<GameObject> objects)

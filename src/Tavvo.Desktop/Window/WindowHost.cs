@@ -32,6 +32,7 @@ public sealed class WindowHost : MonoGameGame
     private readonly Task<IAudioBackend> _audioOpening;
     private readonly Task<byte[]> _iconPixels;
     private Task<Engine>? _engineStarting;
+    private PictureAtlas? _earlyAtlas;
     private Engine? _engine;
     private IAudioBackend? _audio;
     private readonly Task<FontSet> _fontsLoading;
@@ -102,6 +103,16 @@ public sealed class WindowHost : MonoGameGame
         // The store may have been set up on the window's thread, which is busy with the device till LoadContent.
         engine.MoveToCurrentThread();
         if (_options.StartScene is { } start) engine.LoadScene(start);
+        // The first screen's pictures draw on the pool while the window's thread is still in the
+        // driver; the first frame uploads what is done instead of meeting their collections.
+        if (engine.Scene is { } scene)
+        {
+            _earlyAtlas = new PictureAtlas(null, _fontsLoading.GetAwaiter().GetResult(), _log);
+            // At the scale the first frame is drawn: a small window wants no full-size drawings.
+            var size = WindowMinimum.Clamp(new Point(_options.WindowWidth, _options.WindowHeight));
+            var scale = CanvasViewport.Fit(size.X, size.Y).Scale;
+            new PictureScan(_earlyAtlas).Ask(scene, scale < 1 ? scale : 1);
+        }
         return engine;
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
@@ -174,7 +185,8 @@ public sealed class WindowHost : MonoGameGame
         var engine = (_engineStarting ??= BuildEngineAhead()).GetAwaiter().GetResult();
         engine.MoveToCurrentThread();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
-        _atlas = new PictureAtlas(GraphicsDevice, _fonts, _log);
+        _atlas = _earlyAtlas ?? new PictureAtlas(GraphicsDevice, _fonts, _log);
+        _atlas.Attach(GraphicsDevice);
         _engine = engine;
         _audio = _audioOpening.GetAwaiter().GetResult();
         // The window library sets its own icon while it brings the window up; ours goes on after.
