@@ -7,7 +7,8 @@ namespace Tavvo.Desktop;
 /// <summary>
 /// Textures for the game's pictures, drawn from their names. A picture is drawn on the thread pool
 /// when first wanted (it fades in when it arrives); low-priority workers draw the interface's
-/// pictures ahead once the window shows its first frame (<see cref="StartDrawingAhead"/>). Text on pictures is set into their pixels as they are drawn.
+/// pictures ahead once the window shows its first frame (<see cref="StartDrawingAhead"/>). Text on
+/// pictures is set into their pixels as they are drawn.
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
@@ -26,9 +27,9 @@ public sealed class PictureAtlas : IDisposable
     private int _workersDone;
     private volatile bool _stopping;
 
-    public PictureAtlas(GraphicsDevice? device, FontSet fonts, Action<string>? log = null, bool drawAllInBackground = true)
+    /// <summary>Pictures can be asked for at once; they are uploaded once <see cref="Attach"/> gives the atlas its graphics device.</summary>
+    public PictureAtlas(FontSet fonts, Action<string>? log = null, bool drawAllInBackground = true)
     {
-        _device = device;
         _text = fonts.PictureText;
         _log = log ?? (_ => { });
         var count = drawAllInBackground ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 0;
@@ -55,8 +56,8 @@ public sealed class PictureAtlas : IDisposable
     }
 
     /// <summary>
-    /// Gives an atlas made before the graphics device existed its device; pictures asked for
-    /// meanwhile have been drawing and are uploaded from now on.
+    /// Gives the atlas its graphics device; pictures asked for before (while the device came up)
+    /// have been drawing and are uploaded from now on.
     /// </summary>
     public void Attach(GraphicsDevice device) => _device ??= device;
 

@@ -51,27 +51,16 @@ internal sealed class PictureText(byte[] regular, byte[] bold)
     }
 
     /// <summary>The advance of the whole text, kerning included: where a caret after it would stand.</summary>
-    private static int Measure(IFontSource font, string text, float size)
-    {
-        var pen = 0;
-        int? previous = null;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (font.GetGlyphId(rune.Value) is not { } id) continue;
-            if (previous is { } p) pen += font.GetGlyphKernAdvance(p, id, size);
-            font.GetGlyphMetrics(id, size, out var advance, out _, out _, out _, out _);
-            pen += advance;
-            previous = id;
-        }
-        return pen;
-    }
+    private static int Measure(IFontSource font, string text, float size) =>
+        Glyphs(null, font, text, size, 0, 0, default, 0);
 
     /// <summary>
     /// Lays the text's glyphs from <paramref name="x"/> on the baseline <paramref name="baseline"/>
     /// over the pixels in <paramref name="color"/> (premultiplied); a <paramref name="blur"/> makes
-    /// the soft shadow, dropped by <see cref="ShadowDrop"/>.
+    /// the soft shadow, dropped by <see cref="ShadowDrop"/>. Without a picture it only measures.
+    /// Returns the advance of the whole text.
     /// </summary>
-    private static void Glyphs(ArtImage art, IFontSource font, string text, float size, int x, int baseline, Vector4 color, int blur)
+    private static int Glyphs(ArtImage? art, IFontSource font, string text, float size, int x, int baseline, Vector4 color, int blur)
     {
         var pen = x;
         int? previous = null;
@@ -82,7 +71,7 @@ internal sealed class PictureText(byte[] regular, byte[] bold)
             font.GetGlyphMetrics(id, size, out var advance, out var x0, out var y0, out var x1, out var y1);
             var w = x1 - x0 + 2 * blur;
             var h = y1 - y0 + 2 * blur;
-            if (x1 > x0 && y1 > y0)
+            if (art is not null && x1 > x0 && y1 > y0)
             {
                 var coverage = new byte[w * h];
                 font.RasterizeGlyphBitmap(id, size, coverage, blur + blur * w, w - 2 * blur, h - 2 * blur, w);
@@ -92,6 +81,7 @@ internal sealed class PictureText(byte[] regular, byte[] bold)
             pen += advance;
             previous = id;
         }
+        return pen - x;
     }
 
     /// <summary>

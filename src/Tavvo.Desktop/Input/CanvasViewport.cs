@@ -13,6 +13,12 @@ public readonly record struct CanvasViewport(int X, int Y, int Width, int Height
 
     public float Scale => Width / CanvasWidth;
 
+    /// <summary>Whether the window is narrower than the canvas: its frames are then drawn at the window's own size.</summary>
+    public bool DrawnSmall => Width < CanvasWidth;
+
+    /// <summary>Screen pixels per canvas pixel of the frame drawn for this window (1 when the full canvas is drawn).</summary>
+    public float FrameScale => DrawnSmall ? Scale : 1;
+
     public static CanvasViewport Fit(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return new CanvasViewport(0, 0, 0, 0);

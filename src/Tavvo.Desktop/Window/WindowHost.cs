@@ -107,11 +107,9 @@ public sealed class WindowHost : MonoGameGame
         // driver; the first frame uploads what is done instead of meeting their collections.
         if (engine.Scene is { } scene)
         {
-            _earlyAtlas = new PictureAtlas(null, _fontsLoading.GetAwaiter().GetResult(), _log);
+            _earlyAtlas = new PictureAtlas(_fontsLoading.GetAwaiter().GetResult(), _log);
             // At the scale the first frame is drawn: a small window wants no full-size drawings.
-            var size = WindowMinimum.Clamp(new Point(_options.WindowWidth, _options.WindowHeight));
-            var scale = CanvasViewport.Fit(size.X, size.Y).Scale;
-            new PictureScan(_earlyAtlas).Ask(scene, scale < 1 ? scale : 1);
+            new PictureScan(_earlyAtlas).Ask(scene, CanvasViewport.Fit(_windowedSize.X, _windowedSize.Y).FrameScale);
         }
         return engine;
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
@@ -185,7 +183,7 @@ public sealed class WindowHost : MonoGameGame
         var engine = (_engineStarting ??= BuildEngineAhead()).GetAwaiter().GetResult();
         engine.MoveToCurrentThread();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
-        _atlas = _earlyAtlas ?? new PictureAtlas(GraphicsDevice, _fonts, _log);
+        _atlas = _earlyAtlas ?? new PictureAtlas(_fonts, _log);
         _atlas.Attach(GraphicsDevice);
         _engine = engine;
         _audio = _audioOpening.GetAwaiter().GetResult();
@@ -205,9 +203,8 @@ public sealed class WindowHost : MonoGameGame
             _renderer = new SceneRenderer(GraphicsDevice, Pictures, _fonts!);
             _present = new SpriteBatch(GraphicsDevice);
             // A pixel drawn into the frame the way the interface draws, then copied to the window.
-            var pp = GraphicsDevice.PresentationParameters;
-            var small = Viewport.Width < InterfaceRoot.Width;
-            var frame = small ? WindowFrame(pp.BackBufferWidth, pp.BackBufferHeight) : Canvas;
+            var small = Viewport.DrawnSmall;
+            var frame = Frame(small);
             _renderer.WarmUp(frame);
             GraphicsDevice.SetRenderTarget(null);
             Present(frame, new Rectangle(0, 0, 1, 1), small);
@@ -252,14 +249,13 @@ public sealed class WindowHost : MonoGameGame
         var vp = Viewport;
         var scene = _engine?.Scene;
         var pp = GraphicsDevice.PresentationParameters;
-        // A window smaller than the canvas is drawn at its own size: a quarter of the pixels at the default size.
-        var small = vp.Width < InterfaceRoot.Width;
-        var frame = small ? WindowFrame(pp.BackBufferWidth, pp.BackBufferHeight) : Canvas;
+        var small = vp.DrawnSmall;
+        var frame = Frame(small);
         if (scene is not null)
         {
             var now = _engine!.Time.UnscaledTime;
             var renderer = Renderer;
-            renderer.Prepare(scene, now, false, small ? vp.Scale : 1);
+            renderer.Prepare(scene, now, false, vp.FrameScale);
             // Nothing on the canvas changed: the last frame is shown again instead of drawing every pixel anew.
             if (_redraw.Needed(scene, _notices.Root, _atlas!.Count, frame.Width, frame.Height))
             {
@@ -285,6 +281,16 @@ public sealed class WindowHost : MonoGameGame
             DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(frame, area, Color.White);
         _present.End();
+    }
+
+    /// <summary>
+    /// What a frame is drawn into: a window smaller than the canvas is drawn at its own size (a
+    /// quarter of the pixels at the default size), a larger one on the canvas.
+    /// </summary>
+    private RenderTarget2D Frame(bool small)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return small ? WindowFrame(pp.BackBufferWidth, pp.BackBufferHeight) : Canvas;
     }
 
     /// <summary>The full 1080 × 1920 canvas: windows at least that wide and screenshots draw here.</summary>
