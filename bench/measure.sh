@@ -3,7 +3,9 @@
 # fresh process, alternating, RUNS times: once built normally, once published (self-contained,
 # ReadyToRun, as the release is) with the blank window published the same way.
 # Modes: hub (the hub on a fresh profile), cards (every card drawn: the collection scrolled
-# through and every card enlarged once), demo (a moving world). Needs a display: run under xvfb-run -a.
+# through and every card enlarged once), demo (a moving world), first (the hub on a machine it
+# never ran on: no pictures kept from an earlier start). The others keep the first screen's
+# pictures between their runs, as the game does between starts. Needs a display: run under xvfb-run -a.
 # MODES="few crowd" compares 20 sprites in view alone with the same 20 among 3000.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -12,7 +14,8 @@ FRAMES=${FRAMES:-480}
 MODES=${MODES:-hub cards}
 BUILDS=${BUILDS:-built published}
 published=$(mktemp -d)
-trap 'rm -rf "$published"' EXIT
+pictures=$(mktemp -d)
+trap 'rm -rf "$published" "$pictures"' EXIT
 for build in $BUILDS; do
   if [ "$build" = built ]; then
     dotnet build tests/Tavvo.Desktop.Tests -c Release -v q -nologo >/dev/null
@@ -26,7 +29,10 @@ for build in $BUILDS; do
   echo "== $build"
   for i in $(seq "$RUNS"); do
     for mode in blank $MODES; do
-      "${run[@]}" "$mode" "$FRAMES" 2>/dev/null | grep -E 'firstFrameMs|frameMedianMs|peakWorkingSetMb|maxBytesPerFrame' | sed "s/^/$mode /"
+      scene=$mode cache="$pictures/$build"
+      if [ "$mode" = first ]; then scene=hub cache=$(mktemp -d -p "$pictures"); fi
+      "${run[@]}" "$scene" "$FRAMES" "cache=$cache" 2>/dev/null | grep -E 'firstFrameMs|frameMedianMs|peakWorkingSetMb|maxBytesPerFrame' | sed "s/^/$mode /"
+      if [ "$mode" = first ]; then rm -rf "$cache"; fi
     done
   done | python3 -c '
 import sys, statistics

@@ -11,9 +11,13 @@ internal sealed class ArtJob(string name, PictureText text)
     private volatile bool _ready;
     private bool _taken;
     private int _queued;
+    private PictureCache? _cache;
 
     public string Name => name;
     public bool Ready => _ready;
+
+    /// <summary>From now on the picture is read from <paramref name="cache"/> when it is there, and kept in it once drawn.</summary>
+    public void UseCache(PictureCache cache) => Interlocked.CompareExchange(ref _cache, cache, null);
 
     /// <summary>True the first time only, so a wanted picture is queued once.</summary>
     public bool MarkQueued() => Interlocked.Exchange(ref _queued, 1) == 0;
@@ -24,11 +28,17 @@ internal sealed class ArtJob(string name, PictureText text)
         if (_ready) return;
         if (wait) _gate.Enter();
         else if (!_gate.TryEnter()) return;
+        ArtImage? drawn = null;
+        var cache = Volatile.Read(ref _cache);
         try
         {
             if (_ready || _taken) return;
-            var image = PictureArt.Draw(name);
-            text.Set(image);
+            var image = cache?.TryRead(name);
+            if (image is null)
+            {
+                image = drawn = PictureArt.Draw(name);
+                text.Set(image);
+            }
             _image = image;
             _ready = true;
         }
@@ -36,6 +46,8 @@ internal sealed class ArtJob(string name, PictureText text)
         {
             _gate.Exit();
         }
+        // Written once the picture can be uploaded; the pixels are only read from here on.
+        if (drawn is not null) cache?.Store(name, drawn);
     }
 
     /// <summary>The drawn picture, drawing it now if needed; the job keeps nothing afterwards.</summary>

@@ -14,6 +14,7 @@ public sealed class PictureAtlas : IDisposable
 {
     private GraphicsDevice? _device;
     private readonly PictureText _text;
+    private readonly PictureCache? _cache;
     private readonly Action<string> _log;
     private readonly ConcurrentDictionary<string, ArtJob> _jobs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Texture2D Texture, double ArrivedAt)> _textures = new(StringComparer.Ordinal);
@@ -28,9 +29,10 @@ public sealed class PictureAtlas : IDisposable
     private volatile bool _stopping;
 
     /// <summary>Pictures can be asked for at once; they are uploaded once <see cref="Attach"/> gives the atlas its graphics device.</summary>
-    public PictureAtlas(FontSet fonts, Action<string>? log = null, bool drawAllInBackground = true)
+    public PictureAtlas(FontSet fonts, Action<string>? log = null, bool drawAllInBackground = true, PictureCache? cache = null)
     {
         _text = fonts.PictureText;
+        _cache = cache;
         _log = log ?? (_ => { });
         var count = drawAllInBackground ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 0;
         _workers = new Thread[count];
@@ -133,6 +135,17 @@ public sealed class PictureAtlas : IDisposable
         if (job.Ready) return true;
         if (job.MarkQueued()) ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(wait: false), job, preferLocal: false);
         return false;
+    }
+
+    /// <summary>
+    /// Asks for a picture of the first screen: read from the picture cache when an earlier start
+    /// kept it there (reading is far quicker than drawing while the window comes up), and kept
+    /// there once drawn otherwise.
+    /// </summary>
+    public void WantAtStart(string name)
+    {
+        if (_cache is not null) JobOf(name).UseCache(_cache);
+        Want(name);
     }
 
     /// <summary>Uploads a picture whose drawing is done; false if it is not done yet.</summary>

@@ -20,6 +20,9 @@ public static class WindowRun
             ScreenshotPath = options.ScreenshotPath,
             Log = line => Console.Error.WriteLine($"tavvo: {line}"),
         };
+        // A later start reads the first screen's pictures instead of drawing them while the window comes up.
+        if (PictureCache.DefaultRoot() is { } cacheRoot)
+            hostOptions = hostOptions with { PictureCache = new PictureCache(cacheRoot, PictureCache.BuildOfThisGame(), hostOptions.Log) };
         using var host = new WindowHost(hostOptions, (audio, screen) =>
         {
             engine = session.CreateEngine(audio, screen);

@@ -50,14 +50,15 @@ internal sealed class PictureScan(PictureAtlas atlas)
 
     /// <summary>
     /// Asks for the pictures the scene shows without bringing any in: for a scene built before the
-    /// graphics device exists, so its pictures are drawing while the device comes up.
+    /// graphics device exists, so its pictures are drawing (or read from the picture cache) while
+    /// the device comes up.
     /// </summary>
     public void Ask(Scene scene, float screenScale)
     {
         _screenScale = screenScale;
         Collect(scene);
-        foreach (var name in _inView) atlas.Want(name);
-        foreach (var name in _later) atlas.Want(name);
+        foreach (var name in _inView) atlas.WantAtStart(name);
+        foreach (var name in _later) atlas.WantAtStart(name);
     }
 
     private int StillMissing(List<string> names)

@@ -83,16 +83,25 @@ public sealed class WindowHost : MonoGameGame
         // The sound device, the fonts and the first drawings' pixels need no graphics device: they
         // are made while the window and its device come up, so start-up pays for the longest of
         // them, not for all. The first scene waits for the sound device.
-        _audioOpening = Task.Run(() => AudioStartup.Open(_log));
-        _iconPixels = Task.Run(AppIconArt.Pixels);
-        _fontsLoading = Task.Run(() => new FontSet());
-        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes(), () => _engine is not null));
-        _ = Task.Run(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes()));
-        _ = Task.Run(() =>
+        _audioOpening = new Task<IAudioBackend>(() => AudioStartup.Open(_log));
+        _iconPixels = new Task<byte[]>(AppIconArt.Pixels);
+        _fontsLoading = new Task<FontSet>(() => new FontSet());
+        Task[] ahead =
+        [
+            _audioOpening, _iconPixels, _fontsLoading,
+            new(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes(), () => _engine is not null)),
+            new(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes())),
+            new(() =>
+            {
+                ShapeBrush.PrepareAhead();
+                RuntimeHelpers.RunClassConstructor(typeof(PictureAtlas).TypeHandle);
+            }),
+        ];
+        // The thread pool starts its threads on first use, milliseconds the window's thread need not wait.
+        new Thread(() =>
         {
-            ShapeBrush.PrepareAhead();
-            RuntimeHelpers.RunClassConstructor(typeof(PictureAtlas).TypeHandle);
-        });
+            foreach (var task in ahead) task.Start();
+        }) { IsBackground = true, Name = "Start-up" }.Start();
     }
 
     // The engine and its first scene belong to this thread until LoadContent hands them to the
@@ -103,11 +112,12 @@ public sealed class WindowHost : MonoGameGame
         // The store may have been set up on the window's thread, which is busy with the device till LoadContent.
         engine.MoveToCurrentThread();
         if (_options.StartScene is { } start) engine.LoadScene(start);
-        // The first screen's pictures draw on the pool while the window's thread is still in the
-        // driver; the first frame uploads what is done instead of meeting their collections.
+        // The first screen's pictures draw on the pool (or are read from the picture cache) while the
+        // window's thread is still in the driver; the first frame uploads what is done instead of
+        // meeting their collections.
         if (engine.Scene is { } scene)
         {
-            _earlyAtlas = new PictureAtlas(_fontsLoading.GetAwaiter().GetResult(), _log);
+            _earlyAtlas = new PictureAtlas(_fontsLoading.GetAwaiter().GetResult(), _log, cache: _options.PictureCache);
             // At the scale the first frame is drawn: a small window wants no full-size drawings.
             new PictureScan(_earlyAtlas).Ask(scene, CanvasViewport.Fit(_windowedSize.X, _windowedSize.Y).FrameScale);
         }
@@ -183,7 +193,7 @@ public sealed class WindowHost : MonoGameGame
         var engine = (_engineStarting ??= BuildEngineAhead()).GetAwaiter().GetResult();
         engine.MoveToCurrentThread();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
-        _atlas = _earlyAtlas ?? new PictureAtlas(_fonts, _log);
+        _atlas = _earlyAtlas ?? new PictureAtlas(_fonts, _log, cache: _options.PictureCache);
         _atlas.Attach(GraphicsDevice);
         _engine = engine;
         _audio = _audioOpening.GetAwaiter().GetResult();

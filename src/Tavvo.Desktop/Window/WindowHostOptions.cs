@@ -20,6 +20,9 @@ public sealed record WindowHostOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Where the first screen's pictures are kept between starts; none draws them at every start.</summary>
+    public PictureCache? PictureCache { get; init; }
+
     /// <summary>Where the host's own lines go (audio fallback, unknown pictures).</summary>
     public Action<string>? Log { get; init; }
 }

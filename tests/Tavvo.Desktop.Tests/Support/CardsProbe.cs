@@ -17,13 +17,13 @@ internal sealed class CardsProbe
     private Func<bool>? _waitFor;
     private bool _scrollBack;
 
-    public static WindowHost Create(FrameMeter meter, bool scrollBack = false)
+    public static WindowHost Create(FrameMeter meter, bool scrollBack = false, PictureCache? pictureCache = null)
     {
         var store = HostRun.Returning();
         foreach (var tier in Tiers.All)
             foreach (var key in tier.SlotKeys) store.SetInt(key, 1);
         var probe = new CardsProbe { _scrollBack = scrollBack };
-        var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions(), store: store);
+        var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions { PictureCache = pictureCache }, store: store);
         probe._host = host;
         host.IsFixedTimeStep = false;
         host.BeforeFrame = probe.Step;

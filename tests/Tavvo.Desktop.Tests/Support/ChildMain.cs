@@ -5,7 +5,7 @@ using Tavvo.Platform;
 namespace Tavvo.Desktop.Tests.Support;
 
 /// <summary>
-/// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH]`.
+/// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH] [cache=DIR]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
@@ -24,6 +24,10 @@ internal static class ChildMain
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;
         var shot = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..];
         var windowShot = args.FirstOrDefault(a => a.StartsWith("window=", StringComparison.Ordinal))?[7..];
+        // The game keeps the first screen's pictures between starts; cache=DIR does the same here.
+        var pictureCache = args.FirstOrDefault(a => a.StartsWith("cache=", StringComparison.Ordinal))?[6..] is { } cacheRoot
+            ? new PictureCache(cacheRoot, PictureCache.BuildOfThisGame())
+            : null;
         var meter = new FrameMeter(warmUp: Math.Min(60, frames / 3));
         var audio = "none";
         long framesRun = 0;
@@ -43,7 +47,7 @@ internal static class ChildMain
         }
         else if (mode == "cards")
         {
-            using var host = CardsProbe.Create(meter, args.Contains("back"));
+            using var host = CardsProbe.Create(meter, args.Contains("back"), pictureCache);
             host.Closing = () => log.Add(FormattableString.Invariant($"smallCopiesHeld={CardsProbe.SmallCopiesHeld(host)}"));
             host.Run();
             audio = host.Audio.GetType().Name;
@@ -62,7 +66,7 @@ internal static class ChildMain
                 "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
-            using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot }, log);
+            using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache }, log);
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
