@@ -133,25 +133,24 @@ public sealed class PictureArtTests
         _ => [],
     };
 
-    [Fact]
-    public void A_card_is_kept_as_a_half_size_copy_and_drawn_full_under_its_full_name()
+    [Theory]
+    [InlineData("Rare3", 125, 175, 250, 350)] // a card: a half-size copy
+    [InlineData("Phon3", 540, 960, 1080, 1920)] // a background: the default window's size
+    public void A_picture_shown_large_is_kept_small_and_drawn_full_under_its_full_name(string name, int width, int height,
+        int fullWidth, int fullHeight)
     {
-        var small = PictureArt.Draw("Rare3");
-        var full = PictureArt.Draw(PictureArt.FullOf("Rare3")!);
-        Assert.Equal((125, 175), (small.Width, small.Height));
-        Assert.Equal((250, 350), (full.Width, full.Height));
+        var small = PictureArt.Draw(name);
+        var full = PictureArt.Draw(PictureArt.FullOf(name)!);
+        Assert.Equal((width, height), (small.Width, small.Height));
+        Assert.Equal((fullWidth, fullHeight), (full.Width, full.Height));
         Assert.Equal(full.Texts.Select(t => t.Text), small.Texts.Select(t => t.Text));
-        Assert.True(PictureArt.Knows(PictureArt.FullOf("Exlusive10")!));
-        Assert.Null(PictureArt.FullOf("EpicBox"));
     }
 
     [Fact]
-    public void A_background_is_kept_at_the_default_window_size_and_drawn_full_under_its_full_name()
+    public void Only_cards_and_backgrounds_have_full_drawings()
     {
-        var small = PictureArt.Draw("Phon3");
-        var full = PictureArt.Draw(PictureArt.FullOf("Phon3")!);
-        Assert.Equal((540, 960), (small.Width, small.Height));
-        Assert.Equal((1080, 1920), (full.Width, full.Height));
+        Assert.True(PictureArt.Knows(PictureArt.FullOf("Exlusive10")!));
+        Assert.Null(PictureArt.FullOf("EpicBox"));
         Assert.Null(PictureArt.FullOf("Phon3.Preview"));
     }
 

@@ -24,11 +24,11 @@ public sealed class PictureCache
     private int _othersCleared;
     private int _failureLogged;
 
-    /// <summary>A cache in <paramref name="root"/> for pictures drawn by <paramref name="build"/> (see <see cref="BuildOfThisGame"/>).</summary>
-    public PictureCache(string root, string build, Action<string>? log = null)
+    /// <summary>A cache in <paramref name="root"/> for pictures drawn by <paramref name="build"/>; by default this build (see <see cref="BuildOfThisGame"/>).</summary>
+    public PictureCache(string root, string? build = null, Action<string>? log = null)
     {
         _root = root;
-        _folder = Path.Combine(root, FolderPrefix + build);
+        _folder = Path.Combine(root, FolderPrefix + (build ?? BuildOfThisGame()));
         _log = log ?? (_ => { });
     }
 

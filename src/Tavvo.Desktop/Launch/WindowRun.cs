@@ -12,17 +12,17 @@ public static class WindowRun
         Engine? engine = null;
         ScriptDriver? driver = null;
         Exception? scriptFailure = null;
+        Action<string> log = line => Console.Error.WriteLine($"tavvo: {line}");
         var hostOptions = new WindowHostOptions
         {
             // A script sets up the store first and loads its scenes itself.
             StartScene = commands is null ? options.Scene : null,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            Log = line => Console.Error.WriteLine($"tavvo: {line}"),
+            Log = log,
+            // A later start reads the first screen's pictures instead of drawing them while the window comes up.
+            PictureCache = PictureCache.DefaultRoot() is { } cacheRoot ? new PictureCache(cacheRoot, log: log) : null,
         };
-        // A later start reads the first screen's pictures instead of drawing them while the window comes up.
-        if (PictureCache.DefaultRoot() is { } cacheRoot)
-            hostOptions = hostOptions with { PictureCache = new PictureCache(cacheRoot, PictureCache.BuildOfThisGame(), hostOptions.Log) };
         using var host = new WindowHost(hostOptions, (audio, screen) =>
         {
             engine = session.CreateEngine(audio, screen);

@@ -26,7 +26,7 @@ internal static class ChildMain
         var windowShot = args.FirstOrDefault(a => a.StartsWith("window=", StringComparison.Ordinal))?[7..];
         // The game keeps the first screen's pictures between starts; cache=DIR does the same here.
         var pictureCache = args.FirstOrDefault(a => a.StartsWith("cache=", StringComparison.Ordinal))?[6..] is { } cacheRoot
-            ? new PictureCache(cacheRoot, PictureCache.BuildOfThisGame())
+            ? new PictureCache(cacheRoot)
             : null;
         var meter = new FrameMeter(warmUp: Math.Min(60, frames / 3));
         var audio = "none";
