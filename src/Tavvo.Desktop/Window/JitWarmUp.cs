@@ -12,12 +12,11 @@ internal static class JitWarmUp
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
                                      BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>Compiles the methods of <paramref name="types"/>; stops early once <paramref name="late"/> says the code has run anyway.</summary>
-    public static void Prepare(IEnumerable<Type> types, Func<bool>? late = null)
+    /// <summary>Compiles the methods of <paramref name="types"/>.</summary>
+    public static void Prepare(IEnumerable<Type> types)
     {
         foreach (var type in types)
         {
-            if (late?.Invoke() == true) return;
             if (type.ContainsGenericParameters) continue;
             foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
             {
@@ -33,19 +32,6 @@ internal static class JitWarmUp
                 }
             }
         }
-    }
-
-    /// <summary>
-    /// The game's and the engine's code with their tables: the first scene is built on the game
-    /// thread once the device is up, and compiled ahead it costs that thread little.
-    /// </summary>
-    public static IEnumerable<Type> SceneBuildTypes()
-    {
-        var types = typeof(Tavvo.Core.Game).Assembly.GetTypes().Concat(typeof(Tavvo.Platform.Engine).Assembly.GetTypes())
-            .Where(t => !t.ContainsGenericParameters).ToArray();
-        foreach (var type in types.Where(t => t.Assembly == typeof(Tavvo.Core.Game).Assembly))
-            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-        return types;
     }
 
     /// <summary>The host's drawing code with what it leans on in the text and sprite libraries.</summary>

@@ -31,6 +31,7 @@ public sealed class WindowHost : MonoGameGame
     private bool _leaveUnsaved;
     private readonly Task<IAudioBackend> _audioOpening;
     private readonly Task<byte[]> _iconPixels;
+    private bool _iconSet;
     private Task<Engine>? _engineStarting;
     private PictureAtlas? _earlyAtlas;
     private Engine? _engine;
@@ -80,16 +81,17 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
-        // The sound device, the fonts and the first drawings' pixels need no graphics device: they
-        // are made while the window and its device come up, so start-up pays for the longest of
-        // them, not for all. The first scene waits for the sound device.
+        // The sound device, the fonts and the first frame's code need no graphics device: they are
+        // made while the window and its device come up, so start-up pays for the longest of them,
+        // not for all. The first scene waits for the sound device. Whatever else runs meanwhile
+        // slows the device's own set-up, so only what the first frame needs is made here: the
+        // icon is drawn once that frame is shown (the window library's own icon stands in until then).
         _audioOpening = new Task<IAudioBackend>(() => AudioStartup.Open(_log));
         _iconPixels = new Task<byte[]>(AppIconArt.Pixels);
         _fontsLoading = new Task<FontSet>(() => new FontSet());
         Task[] ahead =
         [
-            _audioOpening, _iconPixels, _fontsLoading,
-            new(() => JitWarmUp.Prepare(JitWarmUp.SceneBuildTypes(), () => _engine is not null)),
+            _audioOpening, _fontsLoading,
             new(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes())),
             new(() =>
             {
@@ -197,8 +199,15 @@ public sealed class WindowHost : MonoGameGame
         _atlas.Attach(GraphicsDevice);
         _engine = engine;
         _audio = _audioOpening.GetAwaiter().GetResult();
-        // The window library sets its own icon while it brings the window up; ours goes on after.
-        if (!WindowIcon.TrySet(Window.Handle, _iconPixels.GetAwaiter().GetResult())) _log("window: the icon could not be set");
+    }
+
+    /// <summary>Puts the game's icon on the window once it is drawn (the window library's own is there until then).</summary>
+    private void SetIconWhenDrawn()
+    {
+        if (_iconSet || !_iconPixels.IsCompleted) return;
+        _iconSet = true;
+        if (!_iconPixels.IsCompletedSuccessfully || !WindowIcon.TrySet(Window.Handle, _iconPixels.Result))
+            _log("window: the icon could not be set");
     }
 
     /// <summary>
@@ -228,6 +237,7 @@ public sealed class WindowHost : MonoGameGame
         _ = Renderer;
         var engine = Engine;
         var keys = Keyboard.GetState();
+        SetIconWhenDrawn();
         var f11 = keys.IsKeyDown(Keys.F11);
         if (f11 && !_f11WasDown) ToggleFullScreen();
         _f11WasDown = f11;
@@ -322,8 +332,9 @@ public sealed class WindowHost : MonoGameGame
         base.EndDraw();
         FramesDrawn++;
         FirstFrameAfter ??= _clock.Elapsed;
-        // The first screen's own pictures are being drawn already; the rest of the interface's may follow.
+        // The first screen's own pictures are being drawn already; the rest of the interface's and the icon may follow.
         _atlas?.StartDrawingAhead();
+        if (_iconPixels.Status == TaskStatus.Created) _iconPixels.Start();
         FrameShown?.Invoke(this);
         if (_options.Frames is { } frames && FramesRun >= frames)
         {
