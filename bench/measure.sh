@@ -42,7 +42,12 @@ for line in sys.stdin:
     k, x = kv.split("=")
     v.setdefault((mode, k), []).append(float(x))
 med = {k: statistics.median(x) for k, x in v.items()}
-for k in sorted(v): print(f"{k[0]:6} {k[1]:18} median {med[k]:9.2f}   runs {v[k]}")
+def quartiles(x):
+    return statistics.quantiles(x, n=4, method="inclusive")[0::2] if len(x) > 1 else [x[0], x[0]]
+# The middle half of the runs beside the median: this machine spreads one variant over tens of ms.
+for k in sorted(v):
+    q1, q3 = quartiles(v[k])
+    print(f"{k[0]:6} {k[1]:18} median {med[k]:9.2f}  middle half {q1:9.2f} – {q3:9.2f}   runs {v[k]}")
 for mode in sorted({m for m, _ in v} - {"blank"}):
     for label, key in [("start-up to first frame", "firstFrameMs"), ("steady frame (update+draw)", "frameMedianMs"), ("peak working set", "peakWorkingSetMb")]:
         r = med[(mode, key)] / med[("blank", key)]
