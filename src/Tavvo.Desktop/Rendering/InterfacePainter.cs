@@ -57,6 +57,30 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         Visit(root.Root, rect, tf, clip, false);
     }
 
+    /// <summary>
+    /// Makes ahead, on the calling thread, the outline corners the interface's bordered boxes will
+    /// be drawn with at <paramref name="screenScale"/>, so the first frame does not make them.
+    /// </summary>
+    public static void PrepareOutlinesAhead(InterfaceRoot root, float screenScale)
+    {
+        var rect = root.Root.Rect.Resolve(InterfaceRoot.Canvas);
+        PrepareOutlinesAhead(root.Root, rect, screenScale);
+    }
+
+    private static void PrepareOutlinesAhead(UiElement e, RectF rect, float scale)
+    {
+        if (!e.Active) return;
+        if (e is UiImage { Picture: null, Border.A: > 0 } image && image.Fill > 0)
+        {
+            var fill = Math.Min(image.Fill, 1);
+            var (w, h) = image.FillDirection == FillDirection.LeftToRight ? (rect.Width * fill, rect.Height) : (rect.Width, rect.Height * fill);
+            ShapeBrush.PrepareOutlineAhead(w * scale, h * scale, image.CornerRadius * scale, BorderWidth * scale);
+        }
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+            PrepareOutlinesAhead(children[i], UiLayout.ChildRect(e, rect, children[i]), scale);
+    }
+
     private void Visit(UiElement e, RectF rect, DrawTransform tf, Rectangle clip, bool clipped)
     {
         if (!e.Active) return;

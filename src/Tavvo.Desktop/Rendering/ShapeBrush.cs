@@ -17,8 +17,37 @@ internal sealed class ShapeBrush : IDisposable
     // The filled corner every rounded box uses: its pixels need no device, so they are made ahead.
     private static readonly Lazy<Color[][]> FilledCorner = new(() => CornerLevels(1f));
 
+    // Outline corners the first screen will draw, made on a worker and handed over once to the texture made from them.
+    private static readonly Color[][]?[] RingsAhead = new Color[][]?[RingSteps];
+
     /// <summary>Makes the filled corner's pixels now (call on a worker while the window comes up).</summary>
     public static void PrepareAhead() => _ = FilledCorner.Value;
+
+    /// <summary>
+    /// Makes now, on the calling thread, the corner pixels an outline of this box, radius and
+    /// thickness will be drawn with (see <see cref="Outline"/>), so its first drawing need not.
+    /// </summary>
+    public static void PrepareOutlineAhead(float w, float h, float r, float t)
+    {
+        var step = RingStep(w, h, r, t);
+        if (step is > 0 and < RingSteps && Volatile.Read(ref RingsAhead[step]) is null)
+            Volatile.Write(ref RingsAhead[step], CornerLevels(step / (float)RingSteps));
+    }
+
+    /// <summary>The outline corners made ahead and not yet taken, by ring step (tests).</summary>
+    internal static IEnumerable<int> RingsMadeAhead() => Enumerable.Range(0, RingSteps).Where(i => Volatile.Read(ref RingsAhead[i]) is not null);
+
+    /// <summary>
+    /// Which corner ring an outline is drawn with: its thickness as a share of its radius in
+    /// 1/<see cref="RingSteps"/> steps; 0 for boxes too small or square to have round corners.
+    /// </summary>
+    private static int RingStep(float w, float h, float r, float t)
+    {
+        if (w <= 0 || h <= 0 || t <= 0) return 0;
+        r = MathF.Min(r, MathF.Min(w, h) / 2);
+        t = MathF.Min(t, MathF.Min(w, h) / 2);
+        return r < 0.75f ? 0 : Math.Clamp((int)MathF.Round(t / r * RingSteps), 1, RingSteps);
+    }
 
     public ShapeBrush(GraphicsDevice device)
     {
@@ -65,8 +94,8 @@ internal sealed class ShapeBrush : IDisposable
             Rect(batch, x + w - t, y + t, t, h - 2 * t, color);
             return;
         }
-        var step = Math.Clamp((int)MathF.Round(t / r * RingSteps), 1, RingSteps);
-        var ring = _rings[step] ??= MakeCorner(step / (float)RingSteps);
+        var step = RingStep(w, h, r, t);
+        var ring = _rings[step] ??= MakeCorner(step);
         Corners(batch, ring, x, y, w, h, r, color);
         Rect(batch, x + r, y, w - 2 * r, t, color);
         Rect(batch, x + r, y + h - t, w - 2 * r, t, color);
@@ -84,11 +113,9 @@ internal sealed class ShapeBrush : IDisposable
             SpriteEffects.FlipHorizontally | SpriteEffects.FlipVertically, 0);
     }
 
-    /// <summary>
-    /// The top-left quarter of a ring whose thickness is <paramref name="thickness"/> of its radius
-    /// (1 = a filled quarter disc), every mip level drawn at its own resolution.
-    /// </summary>
-    private Texture2D MakeCorner(float thickness) => Upload(CornerLevels(thickness));
+    /// <summary>The corner texture of a ring step: from the pixels made ahead if they are there (taken, so they are not held twice).</summary>
+    private Texture2D MakeCorner(int step) =>
+        Upload((step < RingSteps ? Interlocked.Exchange(ref RingsAhead[step], null) : null) ?? CornerLevels(step / (float)RingSteps));
 
     private Texture2D Upload(Color[][] levels)
     {
@@ -97,6 +124,10 @@ internal sealed class ShapeBrush : IDisposable
         return tex;
     }
 
+    /// <summary>
+    /// The top-left quarter of a ring whose thickness is <paramref name="thickness"/> of its radius
+    /// (1 = a filled quarter disc), every mip level drawn at its own resolution.
+    /// </summary>
     private static Color[][] CornerLevels(float thickness)
     {
         var levels = new List<Color[]>();

@@ -121,7 +121,9 @@ public sealed class WindowHost : MonoGameGame
         {
             _earlyAtlas = new PictureAtlas(_fontsLoading.GetAwaiter().GetResult(), _log, cache: _options.PictureCache);
             // At the scale the first frame is drawn: a small window wants no full-size drawings.
-            new PictureScan(_earlyAtlas).Ask(scene, CanvasViewport.Fit(_windowedSize.X, _windowedSize.Y).FrameScale);
+            var scale = CanvasViewport.Fit(_windowedSize.X, _windowedSize.Y).FrameScale;
+            new PictureScan(_earlyAtlas).Ask(scene, scale);
+            InterfacePainter.PrepareOutlinesAhead(scene.Ui, scale);
         }
         return engine;
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
