@@ -72,9 +72,8 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         if (!e.Active) return;
         if (e is UiImage { Picture: null, Border.A: > 0 } image && image.Fill > 0)
         {
-            var fill = Math.Min(image.Fill, 1);
-            var (w, h) = image.FillDirection == FillDirection.LeftToRight ? (rect.Width * fill, rect.Height) : (rect.Width, rect.Height * fill);
-            ShapeBrush.PrepareOutlineAhead(w * scale, h * scale, image.CornerRadius * scale, BorderWidth * scale);
+            var box = Filled(rect, Math.Min(image.Fill, 1), image.FillDirection);
+            ShapeBrush.PrepareOutlineAhead(box.Width * scale, box.Height * scale, image.CornerRadius * scale, BorderWidth * scale);
         }
         var children = e.Children;
         for (var i = 0; i < children.Count; i++)
@@ -158,27 +157,20 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
                 if (image.FillDirection == FillDirection.LeftToRight)
                 {
                     source.Width = Math.Max(1, (int)MathF.Round(tex.Width * fill));
-                    dest = dest with { Width = dest.Width * fill };
                 }
                 else
                 {
                     var h = Math.Max(1, (int)MathF.Round(tex.Height * fill));
                     source = new Rectangle(0, tex.Height - h, tex.Width, h);
-                    dest = new RectF(dest.X, dest.Bottom - dest.Height * fill, dest.Width, dest.Height * fill);
                 }
+                dest = Filled(dest, fill, image.FillDirection);
             }
             _batch.Draw(tex, new Vector2(dest.X, dest.Y), source, color, 0, Vector2.Zero,
                 new Vector2(dest.Width / source.Width, dest.Height / source.Height), SpriteEffects.None, 0);
             return;
         }
 
-        var box = screen;
-        if (fill < 1)
-        {
-            box = image.FillDirection == FillDirection.LeftToRight
-                ? box with { Width = box.Width * fill }
-                : new RectF(box.X, box.Bottom - box.Height * fill, box.Width, box.Height * fill);
-        }
+        var box = fill < 1 ? Filled(screen, fill, image.FillDirection) : screen;
         var radius = image.CornerRadius * tf.Scale;
         var border = image.Border.A > 0 ? Colors.Premultiply(image.Border, tf.Alpha) : Color.Transparent;
         var t = BorderWidth * tf.Scale;
@@ -193,6 +185,12 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
             shapes.RoundRect(_batch, box.X, box.Y, box.Width, box.Height, radius, color);
         }
     }
+
+    /// <summary>The part of <paramref name="box"/> a bar filled to <paramref name="fill"/> covers: from the left, or up from the bottom.</summary>
+    private static RectF Filled(RectF box, float fill, FillDirection direction) =>
+        direction == FillDirection.LeftToRight
+            ? box with { Width = box.Width * fill }
+            : new RectF(box.X, box.Bottom - box.Height * fill, box.Width, box.Height * fill);
 
     private void DrawField(UiInputField field, RectF rect, RectF screen, DrawTransform tf, Rectangle clip)
     {
