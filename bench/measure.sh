@@ -7,6 +7,8 @@
 # never ran on: no pictures kept from an earlier start). The others keep the first screen's
 # pictures between their runs, as the game does between starts. Needs a display: run under xvfb-run -a.
 # MODES="few crowd" compares 20 sprites in view alone with the same 20 among 3000.
+# MODES="sprite hub" adds the blank window drawing one sprite a frame: the driver sets up its first
+# drawing only when something is drawn, so this shows how much of the hub's start-up any game pays.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-5}
@@ -52,6 +54,10 @@ for mode in sorted({m for m, _ in v} - {"blank"}):
     for label, key in [("start-up to first frame", "firstFrameMs"), ("steady frame (update+draw)", "frameMedianMs"), ("peak working set", "peakWorkingSetMb")]:
         r = med[(mode, key)] / med[("blank", key)]
         print(f"ratio {mode:5} {label:28} {r:.2f}")
+for mode in sorted({m for m, _ in v} - {"blank", "sprite"}):
+    if ("sprite", "firstFrameMs") in med and (mode, "firstFrameMs") in med:
+        r = med[(mode, "firstFrameMs")] / med[("sprite", "firstFrameMs")]
+        print(f"ratio {mode:5} start-up against the window drawing one sprite {r:.2f}")
 if ("crowd", "frameMedianMs") in med and ("few", "frameMedianMs") in med:
     r = med[("crowd", "frameMedianMs")] / med[("few", "frameMedianMs")]
     print(f"ratio crowd against few, steady frame (update+draw) {r:.2f}")

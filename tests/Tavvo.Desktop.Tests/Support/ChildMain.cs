@@ -10,7 +10,8 @@ namespace Tavvo.Desktop.Tests.Support;
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
 /// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few
-/// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), art
+/// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), sprite
+/// (the bare window drawing one sprite a frame: what the driver's first drawing costs), art
 /// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
 /// did, see <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written;
@@ -40,9 +41,9 @@ internal static class ChildMain
         if (mode == "input") return InputWatch.Run(frames);
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
-        if (mode == "blank")
+        if (mode is "blank" or "sprite")
         {
-            using var blank = new BlankWindow(frames, meter);
+            using var blank = new BlankWindow(frames, meter, drawsSprite: mode == "sprite");
             blank.Run();
         }
         else if (mode == "cards")
