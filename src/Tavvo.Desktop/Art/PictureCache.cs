@@ -14,7 +14,10 @@ namespace Tavvo.Desktop;
 public sealed class PictureCache
 {
     private const uint Magic = 0x58505654; // "TVPX"
-    private const int FormatVersion = 1;
+    // 2: the checksum is XxHash64. The release image has its scalar code compiled ahead; the vector
+    // hashes are compiled only when first used, and their first-tier code made reading the first
+    // screen's pictures three times slower while the window came up.
+    private const int FormatVersion = 2;
     private const int HeaderSize = 24;
     private const string FolderPrefix = "pictures-";
 
@@ -41,7 +44,7 @@ public sealed class PictureCache
         Span<byte> ids = stackalloc byte[32];
         typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(ids[..16]);
         typeof(Tavvo.Platform.Engine).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(ids[16..]);
-        return XxHash3.HashToUInt64(ids).ToString("x16");
+        return XxHash64.HashToUInt64(ids).ToString("x16");
     }
 
     /// <summary>The per-user cache folder of the platform, or null when there is none to use.</summary>
@@ -89,7 +92,7 @@ public sealed class PictureCache
                 return null;
             var pixels = new byte[width * height * 4];
             if (RandomAccess.Read(file, pixels, HeaderSize) != pixels.Length) return null;
-            if (XxHash3.HashToUInt64(pixels) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..])) return null;
+            if (XxHash64.HashToUInt64(pixels) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..])) return null;
             return new ArtImage(width, height, pixels, []);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -113,7 +116,7 @@ public sealed class PictureCache
             BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
             BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Width);
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], image.Height);
-            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], XxHash3.HashToUInt64(image.Pixels));
+            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], XxHash64.HashToUInt64(image.Pixels));
             using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 RandomAccess.Write(file, header, 0);
