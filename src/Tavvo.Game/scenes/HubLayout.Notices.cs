@@ -5,7 +5,7 @@ namespace Tavvo.Scenes;
 
 internal static partial class HubLayout
 {
-    /// <summary>Settings: the sound switch now; background and music choice rows come later.</summary>
+    /// <summary>Settings: the sound switch, the background and music choice rows (added beside), and the game's version.</summary>
     public static void Settings(InterfaceRoot ui, Game game)
     {
         var panel = game.NastrPanel = Panel(ui.Root, "NastrPanel", Middle, Palette.Backdrop, active: false);
@@ -25,6 +25,7 @@ internal static partial class HubLayout
         Label(sheet, "ZvukHint", UiRect.Centered(560, 325, 560, 56), "Включить или выключить", 40, Palette.Muted, align: TextAlign.Left);
         Button(sheet, "MusikOff", UiRect.Centered(460, 500, 760, 140), "ТИШИНА", game.MusikOff, Palette.Row);
 
+        Label(sheet, "NastrVersion", UiRect.Centered(460, 168, 820, 44), "Версия " + GameVersion.Text, 34, Palette.Muted);
         Button(sheet, "NastrVihod", UiRect.Centered(460, 1120, 620, 150), "ЗАКРЫТЬ", game.NastrVihod, Palette.Calm);
     }
 
