@@ -9,6 +9,11 @@
 # MODES="few crowd" compares 20 sprites in view alone with the same 20 among 3000.
 # MODES="sprite hub" adds the blank window drawing one sprite a frame: the driver sets up its first
 # drawing only when something is drawn, so this shows how much of the hub's start-up any game pays.
+# Every mode also reports the whole process's processor time per steady frame (all its threads: the
+# driver's, the sound mixer's, the runtime's), printed against the blank window's as
+# `ratio MODE cpu per frame R`. The arcade modes bird, jumper and runner are kept alive by a simple
+# player; jumper-high places the jumper near the top of its level (y ≈ 3900, among its 3000
+# platforms); bird-ended is a bird run ended on its death panel, where nothing moves.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-5}
@@ -33,7 +38,7 @@ for build in $BUILDS; do
     for mode in blank $MODES; do
       scene=$mode cache="$pictures/$build"
       if [ "$mode" = first ]; then scene=hub cache=$(mktemp -d -p "$pictures"); fi
-      "${run[@]}" "$scene" "$FRAMES" "cache=$cache" 2>/dev/null | grep -E 'firstFrameMs|frameMedianMs|peakWorkingSetMb|maxBytesPerFrame' | sed "s/^/$mode /"
+      "${run[@]}" "$scene" "$FRAMES" "cache=$cache" 2>/dev/null | grep -E 'firstFrameMs|frameMedianMs|peakWorkingSetMb|maxBytesPerFrame|cpuPerFrameMs' | sed "s/^/$mode /"
       if [ "$mode" = first ]; then rm -rf "$cache"; fi
     done
   done | python3 -c '
@@ -49,11 +54,14 @@ def quartiles(x):
 # The middle half of the runs beside the median: this machine spreads one variant over tens of ms.
 for k in sorted(v):
     q1, q3 = quartiles(v[k])
-    print(f"{k[0]:6} {k[1]:18} median {med[k]:9.2f}  middle half {q1:9.2f} – {q3:9.2f}   runs {v[k]}")
+    print(f"{k[0]:11} {k[1]:18} median {med[k]:9.2f}  middle half {q1:9.2f} – {q3:9.2f}   runs {v[k]}")
 for mode in sorted({m for m, _ in v} - {"blank"}):
     for label, key in [("start-up to first frame", "firstFrameMs"), ("steady frame (update+draw)", "frameMedianMs"), ("peak working set", "peakWorkingSetMb")]:
         r = med[(mode, key)] / med[("blank", key)]
         print(f"ratio {mode:5} {label:28} {r:.2f}")
+    if (mode, "cpuPerFrameMs") in med and med[("blank", "cpuPerFrameMs")] > 0:
+        r = med[(mode, "cpuPerFrameMs")] / med[("blank", "cpuPerFrameMs")]
+        print(f"ratio {mode} cpu per frame {r:.2f}")
 for mode in sorted({m for m, _ in v} - {"blank", "sprite"}):
     if ("sprite", "firstFrameMs") in med and (mode, "firstFrameMs") in med:
         r = med[(mode, "firstFrameMs")] / med[("sprite", "firstFrameMs")]

@@ -15,7 +15,9 @@ namespace Tavvo.Desktop.Tests.Support;
 /// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
 /// did, see <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written;
-/// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
+/// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>), or an arcade game kept
+/// alive by one of <see cref="ArcadePlayers"/>: bird, jumper, runner, jumper-high (the jumper placed
+/// near the top of its level, among its 3000 platforms) and bird-ended (a bird run ended, its death panel shown).
 /// </summary>
 internal static class ChildMain
 {
@@ -29,7 +31,8 @@ internal static class ChildMain
         var pictureCache = args.FirstOrDefault(a => a.StartsWith("cache=", StringComparison.Ordinal))?[6..] is { } cacheRoot
             ? new PictureCache(cacheRoot)
             : null;
-        var meter = new FrameMeter(warmUp: Math.Min(60, frames / 3));
+        // An ended run is measured once its death panel has come up and settled.
+        var meter = new FrameMeter(warmUp: Math.Min(mode == "bird-ended" ? 150 : 60, frames / 3));
         var audio = "none";
         long framesRun = 0;
         long framesRedrawn = 0;
@@ -58,8 +61,16 @@ internal static class ChildMain
         }
         else
         {
+            var startScene = mode switch
+            {
+                "bird" or "bird-ended" or "flight" => SceneIds.Flight,
+                "jumper" or "jumper-high" => SceneIds.Jumper,
+                "runner" => SceneIds.Runner,
+                _ => SceneIds.Hub,
+            };
             ISceneBuilder scene = mode switch
             {
+                "bird" or "bird-ended" or "jumper" or "jumper-high" or "runner" => Tavvo.Scenes.SceneCatalog.Default.Builder(startScene)!,
                 "hub" or "paste" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
@@ -67,12 +78,25 @@ internal static class ChildMain
                 "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
-            using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache }, log);
+            using var host = HostRun.Create(scene, new WindowHostOptions
+            {
+                Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache, StartScene = startScene,
+            }, log);
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
             if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
             if (mode == "flight") host.FrameInputFilter = Hover(host);
+            host.FrameInputFilter = mode switch
+            {
+                "bird" => ArcadePlayers.Bird(host),
+                "runner" => ArcadePlayers.Runner(host),
+                "jumper" => ArcadePlayers.Jumper(host),
+                "jumper-high" => PlacedHigh(host, ArcadePlayers.Jumper(host)),
+                _ => host.FrameInputFilter,
+            };
+            if (startScene != SceneIds.Hub)
+                host.Closing = () => log.Add("runEnded=" + (host.Engine.Scene?.Ui.Root.FindByName("DeadPanel")?.Active == true ? 1 : 0));
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {
@@ -95,6 +119,7 @@ internal static class ChildMain
         Console.WriteLine(FormattableString.Invariant($"frameMedianMs={meter.MedianMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"frameMeanMs={meter.MeanMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"maxBytesPerFrame={meter.MaxBytesPerFrame}"));
+        Console.WriteLine(FormattableString.Invariant($"cpuPerFrameMs={meter.CpuPerFrameMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"steadyFrames={meter.SteadyFrames}"));
         Console.WriteLine(FormattableString.Invariant($"peakWorkingSetMb={Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1}"));
         var gc = GC.GetGCMemoryInfo();
@@ -135,6 +160,18 @@ internal static class ChildMain
     {
         var flap = new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = new(540, 960) };
         return input => host.FramesRun % 40 == 25 ? flap : input;
+    }
+
+    /// <summary>The jumper is put near the top of its level before its first frame, then played.</summary>
+    private static Func<InputSnapshot, InputSnapshot> PlacedHigh(WindowHost host, Func<InputSnapshot, InputSnapshot> player)
+    {
+        var placed = false;
+        return input =>
+        {
+            if (!placed) ArcadePlayers.PlaceJumper(host.Engine.Scene!, 3900);
+            placed = true;
+            return player(input);
+        };
     }
 
     private static int DrawingTimes()
