@@ -66,7 +66,7 @@ public sealed partial class Game
 
         money = Store.GetFloat("money");
         foreach (var pack in Packs.All)
-            if (pack.Stock is { } stock) stock(this) = Store.GetInt(pack.StockKey!);
+            if (pack.Stock is { } stock) Stock(pack) = Store.GetInt(stock.Key);
         colvBoxOpen = Store.GetInt("colvBoxOpen");
         choiceMusic = Store.GetInt("choiceMusic");
 
@@ -89,15 +89,6 @@ public sealed partial class Game
         Store.SetInt("colvBoxOpen", colvBoxOpen);
         Store.Flush();
     }
-
-    private void SaveCommon() => SaveTier(Tiers.Common);
-    private void SaveRare() => SaveTier(Tiers.Rare);
-    private void SaveEpic() => SaveTier(Tiers.Epic);
-    private void SaveMiphic() => SaveTier(Tiers.Miphic);
-    private void SaveLegend() => SaveTier(Tiers.Legend);
-    private void SaveTainoe() => SaveTier(Tiers.Tainoe);
-    private void SaveSecret() => SaveTier(Tiers.Secret);
-    private void SaveLost() => SaveTier(Tiers.Lost);
 
     private void SaveTier(Tier tier)
     {

@@ -39,10 +39,10 @@ public sealed class RewardForUpdate : Component
     {
         if (Flags.Get(this, gift) != 0) return;
         var pack = UpdateGifts.Packs[gift]!;
-        ref var stock = ref pack.Stock!(profile);
+        ref var stock = ref profile.Stock(pack);
         stock = Counter.Add(stock, box);
         Flags.Set(this, gift, 1);
-        Store.SetInt(pack.StockKey!, stock);
+        Store.SetInt(pack.Stock!.Key, stock);
         Store.SetInt(Flags.Name(gift), 1);
         Store.Flush();
         CheckGal();
