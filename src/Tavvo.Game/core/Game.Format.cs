@@ -36,7 +36,7 @@ public sealed partial class Game
     public void MoneyTextUpdate()
     {
         moneyText.Text = MoneyText();
-        Store.SetFloat("money", money);
+        WriteMoney();
         Store.Flush();
     }
 

@@ -14,7 +14,7 @@ public sealed partial class Game
 
     private void OpenPack(PackKind pack)
     {
-        if (pack.Stock is not { } kept)
+        if (pack.Stock is null)
         {
             DrawTier(pack);
             ShowResult();
@@ -24,7 +24,7 @@ public sealed partial class Game
             Stock(pack)--;
             DrawTier(pack);
             ShowResult();
-            Store.SetInt(kept.Key, Stock(pack));
+            WriteStock(pack);
             Store.Flush();
         }
         click.Play();

@@ -22,7 +22,7 @@ public sealed partial class Game
         money -= offer.Price;
         moneyText.Text = MoneyText();
         stock++;
-        Store.SetInt(offer.Pack.Stock!.Key, stock);
+        WriteStock(offer.Pack);
         Store.Flush();
         SaveD();
     }

@@ -115,5 +115,5 @@ public sealed partial class Game
         PackRows[pack.Index] is { Stock: not null } row ? row : throw new InvalidOperationException($"{pack.Name} has no stock");
 
     // The 131 ownership fields in catalogue order, walked by slot number.
-    private static readonly FieldFamily<Game, int> SlotAccess = new(Tiers.All.SelectMany(t => t.SlotKeys));
+    private static readonly FieldFamily<Game, int> SlotAccess = new(Tiers.All.SelectMany(t => Saved.Ownership(t).Names));
 }

@@ -32,4 +32,4 @@ public sealed record PackKind(int Index, string Name, string Title, float Min, f
 }
 
 /// <summary>A pack's stock: the store key it is saved under and the ending of its page's count ("12 эпических упаковок").</summary>
-public sealed record PackStock(string Key, string Ending);
+public sealed record PackStock(IntKey Key, string Ending);

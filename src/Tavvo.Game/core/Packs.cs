@@ -25,7 +25,7 @@ public static class Packs
         Above(Tiers.Legend, 96, 97),
         Above(Tiers.Tainoe, 97, 97.13f),
         Above(Tiers.Epic, 97.13f, 100),
-    ]) { Stock = new("epicpacks", " эпических упаковок") };
+    ]) { Stock = new(Saved.EpicPacks, " эпических упаковок") };
 
     public static readonly PackKind Miphic = new(2, "Miphic", "Мифическая упаковка", 85, 100,
     [
@@ -34,7 +34,7 @@ public static class Packs
         Above(Tiers.Tainoe, 95.6f, 96.1f),
         Above(Tiers.Secret, 96.1f, 96.2f),
         Above(Tiers.Miphic, 96.2f, 100),
-    ]) { Stock = new("miphicpacks", " мифических упаковок") };
+    ]) { Stock = new(Saved.MiphicPacks, " мифических упаковок") };
 
     public static readonly PackKind Legend = new(3, "Legend", "Легендарная упаковка", 96, 100,
     [
@@ -42,7 +42,7 @@ public static class Packs
         Above(Tiers.Tainoe, 97, 97.2f),
         Above(Tiers.Secret, 97.2f, 97.23f),
         Above(Tiers.Legend, 97.23f, 100),
-    ]) { Stock = new("legendpacks", " легендарных упаковок") };
+    ]) { Stock = new(Saved.LegendPacks, " легендарных упаковок") };
 
     public static readonly PackKind Arcane = new(4, "Arcane", "Тайная упаковка", 96, 100,
     [
@@ -50,19 +50,19 @@ public static class Packs
         Above(Tiers.Secret, 98.6f, 98.95f),
         Above(Tiers.Lost, 98.95f, 99),
         Above(Tiers.Tainoe, 99, 100),
-    ]) { Stock = new("arcanepacks", " тайных упаковок") };
+    ]) { Stock = new(Saved.ArcanePacks, " тайных упаковок") };
 
     // The first letter of this ending is a Latin "c"; the game has always shown it so.
     public static readonly PackKind Secret = new(5, "Secret", "Секретная упаковка", 96, 100,
     [
         Below(Tiers.Secret, 96, 99.8f),
         Closed(Tiers.Lost, 99.8f, 100),
-    ]) { Stock = new("secretpacks", " cекретных упаковок") };
+    ]) { Stock = new(Saved.SecretPacks, " cекретных упаковок") };
 
     public static readonly PackKind Lost = new(6, "Lost", "Забытая упаковка", 0, 0,
     [
         Closed(Tiers.Lost, 0, 0),
-    ]) { Stock = new("lostpacks", " забытых упаковок") };
+    ]) { Stock = new(Saved.LostPacks, " забытых упаковок") };
 
     public static readonly PackKind[] All = [Common, Epic, Miphic, Legend, Arcane, Secret, Lost];
 }
