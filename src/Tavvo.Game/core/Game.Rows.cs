@@ -24,9 +24,10 @@ internal sealed record PackMembers(PackKind Pack, ProfileMember<Picture> Box, Pr
 /// <summary>
 /// The one place the profile's per-tier and per-pack members are named: a row for each entry of
 /// the tier and pack tables, in the tables' order. Everything else walks <see cref="Tiers.All"/>
-/// or <see cref="Packs.All"/> and reaches the members through the accessors below, so a tier or a
-/// pack is added here, in its table and in the profile's fields, and nowhere else. The rows are
-/// compiled delegates, not names: the stocks and their labels are read every frame.
+/// or <see cref="Packs.All"/> and reaches the members through the accessors below: a new tier or
+/// pack is its table entry, its keys in <see cref="Saved"/>, its fields and named operations in the
+/// profile and its row here, and no switch or list elsewhere. The rows are compiled delegates, not
+/// names: the stocks and their labels are read every frame.
 /// </summary>
 public sealed partial class Game
 {
