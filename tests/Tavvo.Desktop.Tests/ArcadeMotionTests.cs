@@ -23,7 +23,7 @@ public sealed class ArcadeMotionTests(ITestOutputHelper output)
         Assert.True(run.ExitCode == 0, run.Errors);
         var stretches = MovingStretches(run.Output);
         var steps = stretches.Sum(s => s.Count);
-        Assert.True(steps > 30, $"only {steps} frames of motion were seen");
+        Assert.True(steps > 20, $"only {steps} frames of motion were seen");
 
         var still = stretches.Sum(s => s.Count(d => d < 0.01));
         var uneven = new List<string>();

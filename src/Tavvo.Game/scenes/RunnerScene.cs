@@ -47,10 +47,11 @@ public sealed class RunnerScene : ISceneBuilder
         ArcadeLayout.Scenery(scene, "Ground", new Vector2(6, 1.5f), GroundTop - 0.6f, ObstacleSpeed, -10);
         ArcadeLayout.Scenery(scene, "RunnerSoil", new Vector2(6, 2), GroundTop - 2.3f, ObstacleSpeed, -11);
 
-        // The whole field under the top bar is the jump button; the plate at the bottom says so.
+        // The whole field under the top bar is the jump button; the plate at the bottom says so. It
+        // jumps as the press begins: a jump timed to the press must not wait for the finger to lift.
         var jump = ui.Add(new UiButton("JumpButton", UiRect.TopStrip(240, InterfaceRoot.Height - 240), runner.Jump)
         {
-            Color = Rgba.Clear.WithAlpha(0.004f), CornerRadius = 0,
+            Color = Rgba.Clear.WithAlpha(0.004f), CornerRadius = 0, FiresOnPress = true,
         });
         var plate = jump.Add(new UiImage("JumpPlate", UiRect.Centered(540, 1490, 600, 150))
         {

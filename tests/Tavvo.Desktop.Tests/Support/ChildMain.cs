@@ -15,7 +15,8 @@ namespace Tavvo.Desktop.Tests.Support;
 /// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
 /// did, see <see cref="InputWatch"/>), motion (an arcade game watched where it is drawn: `motion FRAMES GAME`,
-/// see <see cref="MotionProbe"/>) or saveprompt (closing with a save that cannot be written;
+/// see <see cref="MotionProbe"/>), taps (an arcade game reporting what
+/// presses and key taps from outside did: `taps FRAMES GAME`, see <see cref="TapWatch"/>) or saveprompt (closing with a save that cannot be written;
 /// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
@@ -41,6 +42,7 @@ internal static class ChildMain
         if (mode == "redraw") return RedrawProbe.Run();
         if (mode == "input") return InputWatch.Run(frames);
         if (mode == "motion") return MotionProbe.Run(args[2], frames);
+        if (mode == "taps") return TapWatch.Run(args[2], frames);
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
         if (mode is "blank" or "sprite")

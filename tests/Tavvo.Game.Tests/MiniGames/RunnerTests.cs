@@ -41,8 +41,13 @@ public sealed class RunnerTests(ITestOutputHelper output)
         Assert.Equal(new Vector2(0, RunnerScene.Force), runner.TavvoRigid.Velocity);
         Land(h);
         var jump = UiLayout.CanvasRect(h.Scene.Ui.Root.FindByName("JumpPlate")!).Center;
-        h.Frames(1, new InputSnapshot { PointerPressed = true, PointerReleased = true, PointerPosition = jump });
+        // The field jumps as the press begins, and its release does nothing more.
+        h.Frames(1, new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = jump });
         Assert.False(runner.isGround);
+        h.Frames(20, new InputSnapshot { PointerDown = true, PointerPosition = jump });
+        var falling = runner.TavvoRigid.Velocity;
+        h.Frames(1, new InputSnapshot { PointerReleased = true, PointerPosition = jump });
+        Assert.True(runner.TavvoRigid.Velocity.Y < falling.Y, "letting go does not jump again");
     }
 
     [Fact]
