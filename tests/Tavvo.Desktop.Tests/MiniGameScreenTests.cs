@@ -15,7 +15,8 @@ public sealed class MiniGameScreenTests(ITestOutputHelper output)
 {
     private static readonly string Folder = ScreenRun.Folder("minigames");
 
-    private static string Flaps(int count) => string.Concat(Enumerable.Repeat("press\nframes 40\n", count));
+    // A press every 53 frames about holds the bird's height.
+    private static string Flaps(int count) => string.Concat(Enumerable.Repeat("press\nframes 53\n", count));
 
     private static readonly string Script = $"""
         store clear
@@ -39,8 +40,8 @@ public sealed class MiniGameScreenTests(ITestOutputHelper output)
         frames 30
         screenshot {Shot("guess-miss")}
         scene 2
-        rng float 0
-        frames 25
+        rng float 2.6
+        frames 50
         {Flaps(6)}
         screenshot {Shot("flight")}
         frames 120

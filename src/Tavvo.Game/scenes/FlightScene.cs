@@ -12,12 +12,12 @@ namespace Tavvo.Scenes;
 public sealed class FlightScene : ISceneBuilder
 {
     public const float ViewHalfHeight = 5f;
-    public const float Gravity = -20f;
-    public const float Force = 7f;
+    public const float Gravity = -13f;
+    public const float Force = 5.8f;
     public const float PipeSpeed = 2.2f;
     public const float Gap = 3f;
     public const float BirdX = -1.2f;
-    public const float BirdStartY = 1f;
+    public const float BirdStartY = 2.5f;
     public const float BirdRadius = 0.3f;
     private const float PipeWidth = 1.2f;
     private const float PipeLength = 7.2f;
@@ -42,6 +42,8 @@ public sealed class FlightScene : ISceneBuilder
         birdObject.Sprite = new Sprite(BirdPicture, new Vector2(0.9f, 0.9f)) { Layer = 10 };
         var body = birdObject.AddBody(BodyKind.Dynamic);
         body.AddCircle(BirdRadius);
+        // The run opens with one flap's climb of its own, so a newcomer has time to read the hint.
+        body.Velocity = new Vector2(0, Force);
         var bird = birdObject.Add(new TavvoBird { force = Force });
         var score = birdObject.Add(new ScoreSchet());
         scene.CreateObject("PipeSpawner").Add(new PipeSpawner { Pipes = PipeTemplate() });

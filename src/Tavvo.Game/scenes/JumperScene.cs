@@ -20,6 +20,7 @@ public sealed class JumperScene : ISceneBuilder
 
         Sky(scene);
         DeadZone(scene);
+        Net(scene);
         Wall(scene, -1);
         Wall(scene, 1);
         var doodle = Character(scene);
@@ -82,6 +83,23 @@ public sealed class JumperScene : ISceneBuilder
         var zone = scene.CreateObject("DeadZone", new Vector2(0, scene.Camera.Position.Y + offset));
         zone.AddBody(BodyKind.Kinematic).AddBox(JumperTuning.ViewHalfWidth * 4, JumperTuning.DeadZoneHeight);
         zone.Add(new ViewEdgeFollow { offsetY = offset });
+    }
+
+    /// <summary>
+    /// The opening's net along the bottom of the view (docs/jumper.md, "The opening"): the net rides
+    /// with the camera, its picture with the view as it is drawn.
+    /// </summary>
+    private static void Net(Scene scene)
+    {
+        var offset = -JumperTuning.ViewHalfHeight + JumperTuning.NetTopAboveViewBottom - JumperTuning.NetBox.Y / 2;
+        var at = new Vector2(0, scene.Camera.Position.Y + offset);
+        var picture = scene.CreateObject("OpeningNet.Picture", at);
+        picture.Sprite = new Sprite(new Picture("JumperNet"), JumperTuning.NetPicture) { Layer = 4 };
+        picture.Add(new ViewEdgeFollow { offsetY = offset });
+        var net = scene.CreateObject("OpeningNet", at);
+        net.AddBody(BodyKind.Static).AddBox(JumperTuning.NetBox.X, JumperTuning.NetBox.Y, oneWay: true);
+        net.Add(new ViewEdgeFollow { offsetY = offset });
+        net.Add(new OpeningNet { forceJump = JumperTuning.Plain.ForceJump, bounces = JumperTuning.NetBounces, picture = picture });
     }
 
     /// <summary>

@@ -36,6 +36,12 @@ internal static class JumperTuning
 
     public const float WallWidth = 0.5f;
 
+    /// <summary>The opening's net along the bottom of the view: how often it throws the character back up, how hard, where its top lies.</summary>
+    public const int NetBounces = 3;
+    public const float NetTopAboveViewBottom = 0.4f;
+    public static readonly Vector2 NetBox = new(ViewHalfWidth * 2, 0.3f);
+    public static readonly Vector2 NetPicture = new(ViewHalfWidth * 2, 0.5f);
+
     /// <summary>Walls and the sky span the whole level with room to spare.</summary>
     public const float LevelTop = 12100f;
 }

@@ -50,7 +50,7 @@ internal static class TapWatch
             var bird = scene.Find<TavvoBird>()!;
             // The last frame's press set the climb; then back to a still bird for the next one.
             var changed = input.Back;
-            if (bird.TavvoRigid.Velocity.Y == FlightScene.Force)
+            if (host.FramesRun > 0 && bird.TavvoRigid.Velocity.Y == FlightScene.Force)
             {
                 flaps++;
                 changed = true;

@@ -47,9 +47,15 @@ public sealed class RunEndTests
     {
         var h = JumperRun.Start(null, OffToTheSide);
         var doodle = h.Doodle();
+        // The opening's net throws the character back up three times, then it is gone.
         h.Seconds(4);
+        Assert.False(doodle.DeadPanel!.Active);
+        Assert.Equal(2, doodle.JumpSound!.Plays);
+        h.Seconds(4);
+        Assert.Equal(3, doodle.JumpSound.Plays);
+        Assert.DoesNotContain(h.Scene.Objects, o => o.Name.StartsWith("OpeningNet", StringComparison.Ordinal));
 
-        Assert.True(doodle.DeadPanel!.Active);
+        Assert.True(doodle.DeadPanel.Active);
         Assert.Equal(-9999f, doodle.Object.Position.X);
         Assert.Equal(1, doodle.FallSound!.Plays);
         var camera = h.Scene.Camera.Position;
