@@ -62,7 +62,7 @@ public sealed class FlightScene : ISceneBuilder
         {
             Color = Palette.Round.WithAlpha(0.75f), CornerRadius = 60, BlocksPointer = false,
         });
-        Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимай, чтобы взлететь!", 56, Palette.Text, bold: true);
+        Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимайте, чтобы взлететь!", 56, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
         buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "",

@@ -40,7 +40,8 @@ public sealed class JumperScene : ISceneBuilder
         doodle.JumpSound = scene.CreateSound(ArcadeSounds.Jump);
         doodle.CoinSound = scene.CreateSound(ArcadeSounds.Point);
         doodle.FallSound = scene.CreateSound(ArcadeSounds.Lose);
-        JumperLayout.Build(scene.Ui, doodle, counter, panel);
+        var end = scene.CreateObject("JumperEndText").Add(new JumperEndText());
+        JumperLayout.Build(scene.Ui, doodle, counter, panel, end);
         // Losing the window's focus pauses a live run, as in the other arcade games.
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
@@ -86,8 +87,7 @@ public sealed class JumperScene : ISceneBuilder
     }
 
     /// <summary>
-    /// The opening's net along the bottom of the view (docs/jumper.md, "The opening"): the net rides
-    /// with the camera, its picture with the view as it is drawn.
+    /// The opening's net along the bottom of the view (docs/jumper.md, "The opening").
     /// </summary>
     private static void Net(Scene scene)
     {
@@ -95,11 +95,13 @@ public sealed class JumperScene : ISceneBuilder
         var at = new Vector2(0, scene.Camera.Position.Y + offset);
         var picture = scene.CreateObject("OpeningNet.Picture", at);
         picture.Sprite = new Sprite(new Picture("JumperNet"), JumperTuning.NetPicture) { Layer = 4 };
-        picture.Add(new ViewEdgeFollow { offsetY = offset });
         var net = scene.CreateObject("OpeningNet", at);
         net.AddBody(BodyKind.Static).AddBox(JumperTuning.NetBox.X, JumperTuning.NetBox.Y, oneWay: true);
-        net.Add(new ViewEdgeFollow { offsetY = offset });
-        net.Add(new OpeningNet { forceJump = JumperTuning.Plain.ForceJump, bounces = JumperTuning.NetBounces, picture = picture });
+        net.Add(new OpeningNet
+        {
+            forceJump = JumperTuning.Plain.ForceJump, bounces = JumperTuning.NetBounces, offsetY = offset,
+            openingHeight = JumperTuning.OpeningHeight, picture = picture,
+        });
     }
 
     /// <summary>

@@ -39,6 +39,9 @@ internal static class JumperTuning
     /// <summary>The opening's net along the bottom of the view: how often it throws the character back up, how hard, where its top lies.</summary>
     public const int NetBounces = 3;
     public const float NetTopAboveViewBottom = 0.4f;
+
+    /// <summary>The opening is over once the view has climbed this high: five platforms up.</summary>
+    public const float OpeningHeight = 20f;
     public static readonly Vector2 NetBox = new(ViewHalfWidth * 2, 0.3f);
     public static readonly Vector2 NetPicture = new(ViewHalfWidth * 2, 0.5f);
 

@@ -67,7 +67,8 @@ public sealed class RunnerScene : ISceneBuilder
         ArcadeLayout.Hint(buttons.PausePanel, "Esc — продолжить");
         var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "",
             ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out var deadLine);
-        ArcadeLayout.Hint(dead, "Прыгайте раньше, чем камень подкатится к вам");
+        ArcadeLayout.Hint(dead, RunnerDeathHint.TooLate);
+        character.Add(new RunnerDeathHint { hint = (UiLabel)dead.FindByName(dead.Name + ".Hint")! });
 
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {

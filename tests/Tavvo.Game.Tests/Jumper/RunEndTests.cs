@@ -28,6 +28,8 @@ public sealed class RunEndTests
 
         Hover(h, 3999.99f);
         Assert.Equal((0, 120, false), (doodle.CheckFinale, h.Score(), doodle.DeadPanel!.Active));
+        var title = (UiLabel)doodle.DeadPanel.FindByName("DeadPanel.Title")!;
+        var hint = (UiLabel)doodle.DeadPanel.FindByName("DeadHint")!;
 
         Hover(h, 4000f);
         Assert.Equal((1, 5120, 5000, true), (doodle.CheckFinale, h.Score(), h.ScoreGame(), doodle.DeadPanel.Active));
@@ -40,6 +42,8 @@ public sealed class RunEndTests
         Assert.Equal((5120, 5000, true), (h.Score(), h.ScoreGame(), doodle.DeadPanel.Active));
         Assert.Equal(1f, h.Engine.Time.TimeScale);
         Assert.Equal("ВАШ СЧЕТ: 5000$", doodle.Score.ScoreText1!.Text);
+        // The panel says the run was completed and the bonus paid, not that it ended.
+        Assert.Equal(("Вершина взята!", "Высота 4000: бонус 5000$ зачислен. Заработанное ждёт вас в меню"), (title.Text, hint.Text));
     }
 
     [Fact]
@@ -56,6 +60,8 @@ public sealed class RunEndTests
         Assert.DoesNotContain(h.Scene.Objects, o => o.Name.StartsWith("OpeningNet", StringComparison.Ordinal));
 
         Assert.True(doodle.DeadPanel.Active);
+        Assert.Equal(("Забег окончен", "Заработанное ждёт вас в меню"),
+            (((UiLabel)doodle.DeadPanel.FindByName("DeadPanel.Title")!).Text, ((UiLabel)doodle.DeadPanel.FindByName("DeadHint")!).Text));
         Assert.Equal(-9999f, doodle.Object.Position.X);
         Assert.Equal(1, doodle.FallSound!.Plays);
         var camera = h.Scene.Camera.Position;

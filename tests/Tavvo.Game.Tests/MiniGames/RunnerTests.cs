@@ -121,6 +121,30 @@ public sealed class RunnerTests(ITestOutputHelper output)
         Assert.Equal((SceneIds.Hub, 1f), (h.Engine.SceneId, h.TimeScale()));
     }
 
+    /// <summary>Jumping when the first rock is this far ahead of the runner (none: never jumping).</summary>
+    [Theory]
+    [InlineData(null, "Прыгайте раньше, чем камень подкатится к вам")] // no jump at all
+    [InlineData(0.7f, "Прыгайте раньше, чем камень подкатится к вам")] // too late: the rock meets the runner on the way up
+    [InlineData(2.4f, "Прыгайте позже: дайте камню подкатиться ближе")] // too early: the runner comes down onto the rock
+    [InlineData(3.6f, "Прыгайте позже: дайте камню подкатиться ближе")] // so early that the rock arrives just after the landing
+    public void The_death_hint_says_whether_the_jump_came_too_early_or_too_late(float? ahead, string hint)
+    {
+        var h = ArcadeRun.Start(SceneIds.Runner);
+        var runner = h.Get<TavvoPotate>();
+        h.Random.EnqueueFloat(5);
+        var jumped = false;
+        for (var i = 0; i < 600 && !runner.DeadPanel.Active; i++)
+        {
+            var rock = h.Objects("Zumko").FirstOrDefault();
+            var jump = !jumped && ahead is { } a && rock is not null && rock.Position.X - RunnerScene.RunnerX <= a;
+            jumped |= jump;
+            h.Frames(1, jump ? ArcadeRun.Key : null);
+        }
+        Assert.True(runner.DeadPanel.Active);
+        Assert.Equal(ahead is not null, jumped);
+        Assert.Equal(hint, ((UiLabel)runner.DeadPanel.FindByName("DeadPanel.Hint")!).Text);
+    }
+
     [Fact]
     public void A_player_who_jumps_as_a_rock_comes_near_runs_for_a_minute()
     {
