@@ -134,11 +134,11 @@ internal static class ChildMain
         };
     }
 
-    /// <summary>Flaps every 53 frames from the end of the opening climb, about what holds the bird's height, so the run stays live.</summary>
+    /// <summary>Flaps every 53 frames, about what holds the bird's height, so the run stays live.</summary>
     private static Func<InputSnapshot, InputSnapshot> Hover(WindowHost host)
     {
         var flap = new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = new(540, 960) };
-        return input => host.FramesRun % 53 == 50 ? flap : input;
+        return input => host.FramesRun % 53 == 25 ? flap : input;
     }
 
     private static int DrawingTimes()

@@ -217,6 +217,20 @@ public sealed class FlightTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_press_at_any_moment_of_the_opening_climb_keeps_the_bird_in_the_play_area()
+    {
+        // Pressing at once, or at the top of the opening climb, must not throw the bird off the top.
+        for (var at = 0; at < 60; at += 3)
+        {
+            var h = ArcadeRun.Start(SceneIds.Flight);
+            h.Frames(at);
+            h.Frames(1, ArcadeRun.Press);
+            h.Frames(40);
+            Assert.False(h.Get<TavvoBird>().DeadPanel.Active, $"a press at frame {at} ended the run");
+        }
+    }
+
+    [Fact]
     public void A_careful_player_gets_through_a_minute_of_pipes()
     {
         var h = ArcadeRun.Start(SceneIds.Flight, seed: 7);
