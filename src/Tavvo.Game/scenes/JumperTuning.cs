@@ -15,10 +15,10 @@ internal static class JumperTuning
     public const float ViewHalfHeight = 7f;
     public const float ViewHalfWidth = ViewHalfHeight * 1080f / 1920f;
 
-    public static readonly JumperPlatformKind Plain = new("Platform", ForceJump: 15f, Cost: 1, Moving: false);
-    public static readonly JumperPlatformKind Move = new("PlatformMove", ForceJump: 15f, Cost: 3, Moving: true);
-    public static readonly JumperPlatformKind Jump = new("PlatformJump", ForceJump: 24f, Cost: 2, Moving: false);
-    public static readonly JumperPlatformKind Money = new("PlatformMoney", ForceJump: 15f, Cost: 10, Moving: false);
+    public static readonly JumperPlatformKind Plain = new("Platform", ForceJump: 15f, Cost: 10, Moving: false);
+    public static readonly JumperPlatformKind Move = new("PlatformMove", ForceJump: 15f, Cost: 30, Moving: true);
+    public static readonly JumperPlatformKind Jump = new("PlatformJump", ForceJump: 24f, Cost: 20, Moving: false);
+    public static readonly JumperPlatformKind Money = new("PlatformMoney", ForceJump: 15f, Cost: 100, Moving: false);
 
     public static readonly Vector2 PlatformBox = new(1.3f, 0.3f);
     public static readonly Vector2 PlatformPicture = new(1.5f, 0.375f);

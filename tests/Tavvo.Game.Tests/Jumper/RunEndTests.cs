@@ -88,17 +88,18 @@ public sealed class RunEndTests
         h.Frames(1);
         Assert.NotSame(first, h.Doodle());
         Assert.Same(h.Doodle(), h.Doodle().instance);
-        Assert.Equal((1, 0), (h.Score(), h.ScoreGame()));
+        var plain = Scenes.JumperTuning.Plain.Cost;
+        Assert.Equal((plain, 0), (h.Score(), h.ScoreGame()));
         h.HoldOver(h.Platforms()[0]);
         Assert.True(h.RunUntilBounce(15f));
-        Assert.Equal((2, 1), (h.Score(), h.ScoreGame()));
+        Assert.Equal((2 * plain, plain), (h.Score(), h.ScoreGame()));
 
         h.Engine.Time.TimeScale = 0;
         h.Get<Minigames.DeadPanelZ>().MainMenu();
-        Assert.Equal((2, 0, 1f), (h.Score(), h.ScoreGame(), h.Engine.Time.TimeScale));
+        Assert.Equal((2 * plain, 0, 1f), (h.Score(), h.ScoreGame(), h.Engine.Time.TimeScale));
         h.Frames(1);
         Assert.Equal(SceneIds.Hub, h.Engine.SceneId);
-        Assert.Equal(2f, h.Get<Core.Game>().money);
+        Assert.Equal(2f * plain, h.Get<Core.Game>().money);
         Assert.Equal(0, h.Score());
     }
 }
