@@ -84,6 +84,18 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, box, colour);
     }
 
+    [SkippableFact]
+    public void The_top_bar_hides_what_passes_under_it()
+    {
+        Display.Require();
+        Assert.True(Drawn.Value.ExitCode == 0, Drawn.Value.Error);
+        // High in the level, clouds and platforms pass under the bar: between the score and the
+        // pause button only the bar's own colour may show.
+        var strip = new RectF(560, 30, 320, 120);
+        var bar = PngImage.Read(Shot("high")).CountNear(strip, Rgba.FromHex("#141A46"), 12); // the bar's colour
+        Assert.Equal((int)(strip.Width * strip.Height), bar);
+    }
+
     [Fact]
     public void A_frame_draws_only_the_few_platforms_in_view_of_the_3000()
     {

@@ -25,7 +25,8 @@ internal static class PictureArt
             yield return n;
         foreach (var n in new[] { "JumperSky", "JumperClouds", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney", "JumperNet" })
             yield return n;
-        foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil" })
+        foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil",
+                     "RunnerRun1", "RunnerRun2", "RunnerRun3", "RunnerJump" })
             yield return n;
     }
 

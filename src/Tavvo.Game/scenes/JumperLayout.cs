@@ -11,7 +11,8 @@ internal static class JumperLayout
 {
     public static void Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel, JumperEndText end)
     {
-        var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar.WithAlpha(0.55f), BlocksPointer = false });
+        // Opaque: platforms passing under a see-through bar read as grey slabs inside it.
+        var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar with { A = 1 }, BlocksPointer = false });
         counter.ScoreText = HubLayout.Label(hud, "ScoreText", UiRect.Centered(430, 85, 760, 100), "Ваш счет: 0$", 64,
             Palette.Gold, bold: true, align: TextAlign.Left);
         var pause = hud.Add(new UiButton("PauseButton", UiRect.Centered(975, 85, 128, 128), doodle.Pause)

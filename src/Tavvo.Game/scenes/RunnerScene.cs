@@ -22,6 +22,7 @@ public sealed class RunnerScene : ISceneBuilder
     public static readonly Vector2 ObstacleBox = new(0.7f, 0.9f);
 
     private static readonly Picture ObstaclePicture = new("Obstacle");
+    private static readonly Picture[] RunCycle = [new("Runner"), new("RunnerRun1"), new("RunnerRun2"), new("RunnerRun3")];
 
     public void Build(Scene scene)
     {
@@ -32,7 +33,7 @@ public sealed class RunnerScene : ISceneBuilder
         var ui = scene.Ui;
 
         var character = scene.CreateObject("TavvoPotate", new Vector2(RunnerX, GroundTop + 1f));
-        character.Sprite = new Sprite(new Picture("Runner"), new Vector2(0.8f, 1f)) { Layer = 10 };
+        character.Sprite = new Sprite(RunCycle[0], new Vector2(0.8f, 1f)) { Layer = 10 };
         character.AddBody(BodyKind.Dynamic).AddBox(RunnerBox.X, RunnerBox.Y);
         var runner = character.Add(new TavvoPotate { force = Force });
         scene.CreateObject("ZumkoGenerate").Add(new ZumkoGenerate { Zumko = ObstacleTemplate() });
@@ -75,6 +76,7 @@ public sealed class RunnerScene : ISceneBuilder
             PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause, OnAction = runner.Jump,
         });
         scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
+        scene.CreateObject("RunnerPose").Add(new RunnerPose { runner = runner, run = RunCycle, jump = new Picture("RunnerJump") });
         scene.CreateObject("RunnerCues").Add(new RunnerCues
         {
             runner = runner, jump = scene.CreateSound(ArcadeSounds.Jump), hit = scene.CreateSound(ArcadeSounds.Hit),

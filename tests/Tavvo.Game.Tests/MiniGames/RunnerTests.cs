@@ -146,6 +146,36 @@ public sealed class RunnerTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_runner_runs_through_its_cycle_on_the_ground_takes_the_jump_pose_in_the_air_and_stands_still_when_paused()
+    {
+        var h = ArcadeRun.Start(SceneIds.Runner);
+        var runner = h.Get<TavvoPotate>();
+        Land(h);
+        var sprite = runner.Object.Sprite!;
+        var seen = new List<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            h.Frames(1);
+            if (seen.Count == 0 || seen[^1] != sprite.Picture.Name) seen.Add(sprite.Picture.Name);
+        }
+        // Four pictures in turn, a step every 0.09 s.
+        Assert.Equal(["Runner", "RunnerRun1", "RunnerRun2", "RunnerRun3"], seen.Distinct().Order());
+        Assert.InRange(seen.Count, 5, 7);
+
+        h.Frames(1, ArcadeRun.Key);
+        Assert.Equal("RunnerJump", sprite.Picture.Name);
+        Land(h);
+        h.Frames(1);
+        Assert.StartsWith("Runner", sprite.Picture.Name);
+        Assert.NotEqual("RunnerJump", sprite.Picture.Name);
+
+        h.Get<DadPanel>().Pause();
+        var still = sprite.Picture;
+        h.Frames(30);
+        Assert.Same(still, sprite.Picture);
+    }
+
+    [Fact]
     public void A_player_who_jumps_as_a_rock_comes_near_runs_for_a_minute()
     {
         var h = ArcadeRun.Start(SceneIds.Runner, seed: 3);
