@@ -5,7 +5,7 @@ namespace Tavvo.Scenes;
 
 internal static partial class HubLayout
 {
-    /// <summary>A round button of the bottom bar; later features add theirs to the list.</summary>
+    /// <summary>A round button of the bottom bar: its name, icon, caption and operation.</summary>
     public sealed record BarButton(string Name, string Icon, string Caption, Action OnPress);
 
     /// <summary>The background picture behind everything; the backgrounds shop changes its picture.</summary>

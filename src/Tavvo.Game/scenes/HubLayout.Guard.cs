@@ -8,7 +8,7 @@ internal static partial class HubLayout
     /// <summary>
     /// The click guard: a full-screen panel over the whole hub, so nothing under it can be
     /// pressed while it asks for its digit. Built last, so it lies over every other panel. The
-    /// counted buttons are the pack tabs and the open buttons (docs/side-features.md).
+    /// counted buttons are the pack tabs and the open buttons (docs/time-guard-links.md).
     /// </summary>
     public static AntiClicker Guard(Scene scene, HubView view)
     {

@@ -5,7 +5,7 @@ namespace Tavvo.Scenes;
 
 internal static partial class HubLayout
 {
-    /// <summary>Settings: the sound switch now; background and music choice rows come later.</summary>
+    /// <summary>Settings: the sound switch and silence; the feature rows and the links' row are added by their own builders.</summary>
     public static void Settings(InterfaceRoot ui, Game game)
     {
         var panel = game.NastrPanel = Panel(ui.Root, "NastrPanel", Middle, Palette.Backdrop, active: false);
