@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Tavvo.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using Tavvo.Minigames;
 using Tavvo.Platform;

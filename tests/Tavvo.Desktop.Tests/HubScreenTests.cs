@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Cli;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Platform;

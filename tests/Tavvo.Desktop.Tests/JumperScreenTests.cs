@@ -1,4 +1,5 @@
 using System.Text;
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Cli;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Platform;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Features;
 using Tavvo.Platform;

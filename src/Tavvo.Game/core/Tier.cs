@@ -12,6 +12,4 @@ public sealed record Tier(int Index, string Name, int Slots, int FirstSlot, int 
 {
     /// <summary>Card picture names of the slots ("Common1" …).</summary>
     public IReadOnlyList<string> PictureNames { get; } = [.. Enumerable.Range(1, Slots).Select(n => $"{Name}{n}")];
-
-    public bool IsDrawn => DuplicateBonus > 0;
 }

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Minigames;
 using Tavvo.Platform;
 

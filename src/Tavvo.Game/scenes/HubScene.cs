@@ -7,7 +7,9 @@ namespace Tavvo.Scenes;
 
 /// <summary>
 /// Scene 0, the hub: the profile component first (so everything after it starts on a loaded
-/// profile), then the interface, then the small helpers that keep the display in step.
+/// profile), then the interface, then the small helpers that keep the display in step. The hub
+/// never changes the time scale: only the arcade scenes pause, and they set it back to 1 before
+/// any scene loads, so the hub's timed waits always run.
 /// </summary>
 public sealed class HubScene(GameSettings settings) : ISceneBuilder
 {

@@ -3,7 +3,7 @@ namespace Tavvo.Platform;
 /// <summary>What happened while opening a save, for the log and for telling the player.</summary>
 public sealed class SaveLoadReport
 {
-    internal SaveLoadReport(SaveSource source, long generation, IReadOnlyList<string> setAside, IReadOnlyList<string> notices)
+    internal SaveLoadReport(SaveSource source, long generation, IReadOnlyList<string> setAside, IReadOnlyList<SaveNotice> notices)
     {
         Source = source;
         Generation = generation;
@@ -21,6 +21,6 @@ public sealed class SaveLoadReport
     /// <summary>Full paths of unreadable files that were moved aside (never deleted).</summary>
     public IReadOnlyList<string> SetAside { get; }
 
-    /// <summary>Texts for the player, already passed to the notice callback.</summary>
-    public IReadOnlyList<string> Notices { get; }
+    /// <summary>What the player is to be told, already passed to the notice callback.</summary>
+    public IReadOnlyList<SaveNotice> Notices { get; }
 }

@@ -31,10 +31,10 @@ internal static class SaveLoader
             (source, state) = (SaveSource.Fresh, PreferenceSnapshot.Empty);
         }
 
-        var notices = new List<string>();
+        var notices = new List<SaveNotice>();
         if (setAside.Count > 0)
         {
-            notices.Add(SaveTexts.SetAside(setAside.Select(Path.GetFileName).ToList()!, source));
+            notices.Add(new SaveNotice.SetAside(setAside.Select(Path.GetFileName).ToList()!, source));
         }
 
         options.Log($"Save: opened {savePath} from {source}, generation {state.Generation}");

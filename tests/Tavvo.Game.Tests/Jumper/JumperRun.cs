@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
 using Tavvo.Platform;

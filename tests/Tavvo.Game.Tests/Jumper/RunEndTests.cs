@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Jumper;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Hub;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;

@@ -1,7 +1,9 @@
-namespace Tavvo.Platform;
+using Tavvo.Platform;
 
-/// <summary>Player-facing texts of the save system.</summary>
-internal static class SaveTexts
+namespace Tavvo.Core;
+
+/// <summary>What the player reads about the save: the game's wording of what the store reports.</summary>
+public static class SaveTexts
 {
     public const string WriteFailed = "Не удалось сохранить игру. Повторяем попытку…";
 
@@ -11,7 +13,15 @@ internal static class SaveTexts
         $"Игра уже запущена с этим сохранением ({saveFileName}). Закройте другое окно игры. " +
         $"/ The game is already running with this save ({saveFileName}). Close the other game window.";
 
-    public static string SetAside(IReadOnlyList<string> fileNames, SaveSource loaded)
+    public static string Of(SaveNotice notice) => notice switch
+    {
+        SaveNotice.WriteFailed => WriteFailed,
+        SaveNotice.WriteRecovered => WriteRecovered,
+        SaveNotice.SetAside s => SetAside(s.FileNames, s.Loaded),
+        _ => throw new ArgumentOutOfRangeException(nameof(notice), notice, "a save notice the game has no text for"),
+    };
+
+    private static string SetAside(IReadOnlyList<string> fileNames, SaveSource loaded)
     {
         var names = string.Join(", ", fileNames);
         var what = fileNames.Count == 1
