@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavvo.Core;
+using Tavvo.Minigames;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Jumper;
@@ -51,7 +52,7 @@ public sealed class RunEndTests
         h.Seconds(4);
 
         Assert.True(doodle.DeadPanel!.Active);
-        Assert.Equal(-9999f, doodle.Object.Position.X);
+        Assert.Equal(ArcadeDeath.Parking.X, doodle.Object.Position.X);
         Assert.Equal(1, doodle.FallSound!.Plays);
         var camera = h.Scene.Camera.Position;
         var fallen = doodle.Object.Position.Y;
