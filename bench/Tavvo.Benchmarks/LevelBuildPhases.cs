@@ -104,7 +104,7 @@ internal static class LevelBuildPhases
     private static ObjectTemplate[] Templates()
     {
         var generate = LoadJumper().Find<PlatformGenerate>()!;
-        return [generate.platformTemplate!, generate.platformMoveTemplate!, generate.platformJumpTemplate!, generate.platformMoneyTemplate!];
+        return [generate.platformTemplate, generate.platformMoveTemplate, generate.platformJumpTemplate, generate.platformMoneyTemplate];
     }
 
     private static Scene EmptyStartedScene()

@@ -53,8 +53,8 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.PassBadge(ui, pass, boxes);
         HubLayout.PassProgressOnResult(game, pass);
         var passList = HubLayout.PassPanel(ui, pass, game, numbers);
-        scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
-        var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText!] });
+        var scroll = scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
+        var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText] });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.MiniGames(scene, mini);
@@ -83,6 +83,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         SetUpCheck.Assigned(tabs);
         SetUpCheck.Assigned(pass);
         SetUpCheck.Assigned(boxes);
+        SetUpCheck.Assigned(scroll);
         SetUpCheck.Assigned(mini);
         SetUpCheck.Assigned(gate);
         SetUpCheck.Assigned(money);

@@ -25,7 +25,7 @@ public sealed class JumperScene : ISceneBuilder
         var doodle = Character(scene);
 
         var counter = scene.CreateObject("PlusSchet").Add(new PlusSchet());
-        scene.CreateObject("Main Camera").Add(new CameraFollow { doodlePos = doodle.Object });
+        var camera = scene.CreateObject("Main Camera").Add(new CameraFollow { doodlePos = doodle.Object });
         var panel = scene.CreateObject("DeadPanelZ").Add(new DeadPanelZ());
         var generate = scene.CreateObject("PlatformGenerate").Add(new PlatformGenerate
         {
@@ -43,11 +43,12 @@ public sealed class JumperScene : ISceneBuilder
         // Losing the window's focus pauses a live run, as in the other arcade games.
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
-            PausePanel = doodle.PausePanel!, DeadPanel = doodle.DeadPanel!, Pause = doodle.Pause,
+            PausePanel = doodle.PausePanel, DeadPanel = doodle.DeadPanel, Pause = doodle.Pause,
         });
 
         SetUpCheck.Assigned(doodle, nameof(Doodle.instance));
         SetUpCheck.Assigned(counter);
+        SetUpCheck.Assigned(camera);
         SetUpCheck.Assigned(generate);
     }
 

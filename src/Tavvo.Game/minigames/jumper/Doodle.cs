@@ -17,28 +17,28 @@ public sealed class Doodle : Component
     private static readonly Vector2 ParkedAt = new(-9999f, 0f);
 
     /// <summary>The character registered in this scene (the one the platforms bounce).</summary>
-    public Doodle? instance;
+    public Doodle instance = null!;
     public int CheckFinale;
-    public PlusSchet? Score;
-    public PlusSchet? ScoreGame;
-    public PhysicsBody? DoodleRigid;
-    public UiPanel? DeadPanel;
-    public UiPanel? PausePanel;
+    public PlusSchet Score = null!;
+    public PlusSchet ScoreGame = null!;
+    public PhysicsBody DoodleRigid = null!;
+    public UiPanel DeadPanel = null!;
+    public UiPanel PausePanel = null!;
 
     // The genre's feedback: a spring at every bounce, a chime at every payment, a whistle at the fall.
-    public Sound? JumpSound;
-    public Sound? CoinSound;
-    public Sound? FallSound;
+    public Sound JumpSound = null!;
+    public Sound CoinSound = null!;
+    public Sound FallSound = null!;
 
     public void Pause()
     {
-        PausePanel!.Active = true;
+        PausePanel.Active = true;
         Time.TimeScale = 0f;
     }
 
     public void Back()
     {
-        PausePanel!.Active = false;
+        PausePanel.Active = false;
         Time.TimeScale = 1f;
     }
 
@@ -54,7 +54,7 @@ public sealed class Doodle : Component
 
     protected override void PhysicsStep()
     {
-        var body = DoodleRigid!;
+        var body = DoodleRigid;
         body.Velocity = new Vector2(TiltFactor * Input.Tilt.X, body.Velocity.Y);
     }
 
@@ -69,26 +69,26 @@ public sealed class Doodle : Component
             Store.Set(Saved.JumperPoints, score);
             Store.Set(Saved.JumperGamePoints, scoreGame);
             Store.Flush();
-            Score!.Score = score;
-            ScoreGame!.ScoreGame = scoreGame;
-            CoinSound?.Play();
+            Score.Score = score;
+            ScoreGame.ScoreGame = scoreGame;
+            CoinSound.Play();
         }
-        DeadPanel!.Active = true;
+        DeadPanel.Active = true;
     }
 
     protected override void ContactBegan(GameObject other, Vector2 relativeVelocity)
     {
         if (other.Name != "DeadZone") return;
-        DeadPanel!.Active = true;
+        DeadPanel.Active = true;
         Object.Position = ParkedAt;
-        FallSound?.Play();
+        FallSound.Play();
     }
 
     /// <summary>A platform bounced the character; it plays the spring, and the chime when it paid.</summary>
     internal void Bounced(float forceJump, bool paid)
     {
-        DoodleRigid!.Velocity = new Vector2(0f, forceJump);
-        JumpSound?.Play();
-        if (paid) CoinSound?.Play();
+        DoodleRigid.Velocity = new Vector2(0f, forceJump);
+        JumpSound.Play();
+        if (paid) CoinSound.Play();
     }
 }
