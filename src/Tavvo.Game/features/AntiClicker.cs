@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Features;
@@ -31,7 +32,7 @@ public sealed class AntiClicker : Component
 
     public void clickerplus()
     {
-        clicker++;
+        clicker = Counter.Add(clicker, 1);
         Store.SetInt(Key, clicker);
         Store.Flush();
         if (clicker < Limit) return;

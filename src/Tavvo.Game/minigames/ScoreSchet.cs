@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -39,8 +40,8 @@ public sealed class ScoreSchet : Component
     {
         if (other.Tag == "score")
         {
-            FScore += PerGap;
-            FScoreGame += PerGap;
+            FScore = Counter.Add(FScore, PerGap);
+            FScoreGame = Counter.Add(FScoreGame, PerGap);
             Store.SetInt("FScoreGame", FScoreGame);
             Store.SetInt("FScore", FScore);
             Store.Flush();

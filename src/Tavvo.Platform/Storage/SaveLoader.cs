@@ -8,6 +8,13 @@ namespace Tavvo.Platform;
 /// </summary>
 internal static class SaveLoader
 {
+    /// <summary>
+    /// A loaded generation from here on (only a hand-edited file gets there: a thousand flushes a
+    /// second would take 146 million years) starts counting again from 0, so the session's
+    /// flushes can never reach the largest long, which the reader refuses.
+    /// </summary>
+    internal const long RecountFrom = 1L << 62;
+
     public static string BackupPath(string savePath) => savePath + ".bak";
 
     public static (PreferenceSnapshot State, SaveLoadReport Report) Load(string savePath, StoreOptions options)
@@ -29,6 +36,12 @@ internal static class SaveLoader
         else
         {
             (source, state) = (SaveSource.Fresh, PreferenceSnapshot.Empty);
+        }
+
+        if (state.Generation >= RecountFrom)
+        {
+            options.Log($"Save: generation {state.Generation} leaves no room to count on; counting again from 0");
+            state = new PreferenceSnapshot(0, state.Ints, state.Floats);
         }
 
         var notices = new List<string>();

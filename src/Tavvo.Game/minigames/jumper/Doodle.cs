@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -63,8 +64,8 @@ public sealed class Doodle : Component
         if (CheckFinale == 0)
         {
             CheckFinale = 1;
-            var score = Store.GetInt(PlusSchet.ScoreKey) + FinaleBonus;
-            var scoreGame = Store.GetInt(PlusSchet.ScoreGameKey) + FinaleBonus;
+            var score = Counter.Add(Store.GetInt(PlusSchet.ScoreKey), FinaleBonus);
+            var scoreGame = Counter.Add(Store.GetInt(PlusSchet.ScoreGameKey), FinaleBonus);
             Store.SetInt(PlusSchet.ScoreKey, score);
             Store.SetInt(PlusSchet.ScoreGameKey, scoreGame);
             Store.Flush();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -16,8 +17,8 @@ internal static class PlatformLanding
         var paying = !x;
         if (paying)
         {
-            scoreGame1 = store.GetInt(PlusSchet.ScoreGameKey) + cost;
-            score1 = store.GetInt(PlusSchet.ScoreKey) + cost;
+            scoreGame1 = Counter.Add(store.GetInt(PlusSchet.ScoreGameKey), cost);
+            score1 = Counter.Add(store.GetInt(PlusSchet.ScoreKey), cost);
             store.SetInt(PlusSchet.ScoreKey, score1);
             store.SetInt(PlusSchet.ScoreGameKey, scoreGame1);
             store.Flush();
