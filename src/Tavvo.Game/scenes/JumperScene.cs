@@ -25,7 +25,9 @@ public sealed class JumperScene : ISceneBuilder
         var doodle = Character(scene);
 
         var counter = scene.CreateObject("PlusSchet").Add(new PlusSchet());
-        scene.CreateObject("Main Camera").Add(new CameraFollow { doodlePos = doodle.Object });
+        var camera = scene.CreateObject("Main Camera");
+        scene.Camera.HeldBy(camera);
+        camera.Add(new CameraFollow { doodlePos = doodle.Object });
         var panel = scene.CreateObject("DeadPanelZ").Add(new DeadPanelZ());
         var generate = scene.CreateObject("PlatformGenerate").Add(new PlatformGenerate
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Minigames;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Jumper;
@@ -55,6 +56,8 @@ public sealed class RunEndTests
         var camera = h.Scene.Camera.Position;
         var fallen = doodle.Object.Position.Y;
         Assert.True(camera.Y > 4, "the camera followed the throw up");
+        var holder = h.Get<CameraFollow>().Object;
+        Assert.Equal(("Main Camera", camera), (holder.Name, holder.Position));
 
         h.Seconds(2);
         Assert.Equal(1f, h.Engine.Time.TimeScale);
