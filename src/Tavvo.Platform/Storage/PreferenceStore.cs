@@ -80,7 +80,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     internal static PreferenceStore Open(string path, StoreOptions options)
     {
-        var fullPath = Path.GetFullPath(path);
+        var fullPath = SaveLink.Resolve(Path.GetFullPath(path));
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
         // Lock before anything else so a second game leaves the save alone.
         var saveLock = SaveLock.Acquire(fullPath);
