@@ -84,6 +84,57 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
         Assert.Equal(1, folder.ReadSave().Ints["a"]);
     }
 
+    // What lies where the save should be; the backup beside it is good.
+    [Theory]
+    [InlineData("folder", true)]
+    [InlineData("pipe", true)]
+    [InlineData("link to /dev/zero", true)]
+    [InlineData("sparse file over 2 GB", true)]
+    [InlineData("folder", false)]
+    [InlineData("pipe", false)]
+    public void Something_other_than_a_save_is_set_aside_when_it_can_be_moved_else_left_and_the_backup_loads(string what, bool movable)
+    {
+        using var folder = new SaveFolder();
+        switch (what)
+        {
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(folder.SavePath, "inside"));
+                break;
+            case "pipe":
+                MakeFifo(folder.SavePath);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(folder.SavePath, "/dev/zero");
+                break;
+            case "sparse file over 2 GB":
+                using (var file = File.Create(folder.SavePath)) file.SetLength(3L << 30);
+                break;
+        }
+        File.WriteAllBytes(folder.BackupPath, Backup);
+        var disk = new FaultyFileSystem();
+        if (!movable) disk.Arm(n => n == 1);
+
+        using var store = folder.Open(disk);
+
+        var report = store.LoadReport;
+        Assert.Equal((SaveSource.Backup, 7), (report.Source, store.GetInt("backup")));
+        var notice = Assert.Single(folder.Notices);
+        Assert.EndsWith("Загружена резервная копия.", notice, StringComparison.Ordinal);
+        if (movable)
+        {
+            var aside = Assert.Single(report.SetAside);
+            Assert.Contains(Path.GetFileName(aside), notice, StringComparison.Ordinal);
+            Assert.False(Path.Exists(folder.SavePath));
+        }
+        else
+        {
+            Assert.Equal([folder.SavePath], report.LeftInPlace);
+            Assert.Empty(report.SetAside);
+            Assert.Equal("Файл сохранения повреждён и не читается: save.json. Загружена резервная копия.", notice);
+            Assert.Equal(what == "folder", Directory.Exists(folder.SavePath));
+        }
+    }
+
     private static IEnumerable<(string Name, byte[] Content)> Cases()
     {
         for (var n = 0; n < RealSave.Length; n++) yield return ($"truncated to {n}", RealSave[..n]);
