@@ -63,6 +63,11 @@ public sealed class FlightTests(ITestOutputHelper output)
         h.Frames(1);
         Assert.Equal(4, h.Count<PipeMove>());
         Assert.DoesNotContain(h.Scene.Objects, o => o.Name == "PipeTop" && o.Parent is null);
+
+        // Unqueued, each height is the generator's next draw over [-2.79, 2.78].
+        h.Random.Reseed(2027);
+        var twin = new GameRandom(2027);
+        foreach (var at in h.NextSpawns("Pipes", 30)) Assert.Equal(new Vector2(5.8f, twin.Range(-2.79f, 2.78f)), at);
     }
 
     [Fact]
