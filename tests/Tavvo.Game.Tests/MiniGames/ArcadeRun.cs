@@ -25,6 +25,23 @@ internal static class ArcadeRun
     public static IEnumerable<GameObject> Objects(this SceneHarness h, string name) =>
         h.Scene.Objects.Where(o => o.Name == name && !o.Removed);
 
+    /// <summary>Holds the bird in the air and moves it into the first pipe's gap and out again, <paramref name="times"/> times.</summary>
+    public static void EnterTheFirstGap(this SceneHarness h, int times)
+    {
+        var bird = h.Get<TavvoBird>();
+        bird.TavvoRigid.GravityScale = 0;
+        h.Random.EnqueueFloat(0);
+        h.Frames(145);
+        var pipe = h.Objects("Pipes").Single();
+        for (var i = 0; i < times; i++)
+        {
+            bird.Place(pipe.Position.X, 0);
+            h.Frames(2);
+            bird.Place(-2, 0);
+            h.Frames(2);
+        }
+    }
+
     /// <summary>
     /// The positions of the next <paramref name="count"/> objects named <paramref name="name"/> as
     /// they appear (one spawner's turns), each read in the frame that made it.

@@ -95,18 +95,7 @@ public sealed class FlightTests(ITestOutputHelper output)
     public void Entering_the_same_gap_again_scores_again()
     {
         var h = ArcadeRun.Start(SceneIds.Flight);
-        var bird = h.Get<TavvoBird>();
-        bird.TavvoRigid.GravityScale = 0;
-        h.Random.EnqueueFloat(0);
-        h.Frames(145);
-        var pipe = h.Objects("Pipes").Single();
-        for (var i = 0; i < 2; i++)
-        {
-            bird.Place(pipe.Position.X, 0);
-            h.Frames(2);
-            bird.Place(-2, 0);
-            h.Frames(2);
-        }
+        h.EnterTheFirstGap(2);
         Assert.Equal(120, h.Get<ScoreSchet>().FScoreGame);
     }
 
