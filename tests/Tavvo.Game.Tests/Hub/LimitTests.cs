@@ -127,11 +127,11 @@ public sealed class LimitTests
             }
             case "two counted presses":
             {
-                var h = HubRun.Returning(s => s.SetInt(AntiClicker.Key, store.GetInt(AntiClicker.Key)));
+                var h = HubRun.Returning(s => s.SetInt("clicker", store.GetInt("clicker")));
                 var guard = h.Get<AntiClicker>();
                 guard.clickerplus();
                 guard.clickerplus();
-                store.SetInt(AntiClicker.Key, h.Store.GetInt(AntiClicker.Key));
+                store.SetInt("clicker", h.Store.GetInt("clicker"));
                 break;
             }
         }

@@ -64,10 +64,10 @@ public sealed class Doodle : Component
         if (CheckFinale == 0)
         {
             CheckFinale = 1;
-            var score = Counter.Add(Store.GetInt(PlusSchet.ScoreKey), FinaleBonus);
-            var scoreGame = Counter.Add(Store.GetInt(PlusSchet.ScoreGameKey), FinaleBonus);
-            Store.SetInt(PlusSchet.ScoreKey, score);
-            Store.SetInt(PlusSchet.ScoreGameKey, scoreGame);
+            var score = Counter.Add(Store.Get(Saved.JumperPoints), FinaleBonus);
+            var scoreGame = Counter.Add(Store.Get(Saved.JumperGamePoints), FinaleBonus);
+            Store.Set(Saved.JumperPoints, score);
+            Store.Set(Saved.JumperGamePoints, scoreGame);
             Store.Flush();
             Score!.Score = score;
             ScoreGame!.ScoreGame = scoreGame;
