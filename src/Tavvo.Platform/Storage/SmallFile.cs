@@ -1,9 +1,14 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Tavvo.Platform;
 
 /// <summary>
 /// Reads a file the game keeps whole in memory (the save, the settings). What the path names is
-/// checked before it is opened, so a pipe never blocks the start and a device is never read; the
-/// length is checked before reading, and the read stops past it, so a file that grows cannot either.
+/// checked before it is opened, so a pipe never blocks the start and a device is never read; on
+/// Linux and macOS it is opened without waiting and checked again through the handle, so one put
+/// in its place between the look and the open is refused too. The length is checked before
+/// reading, and the read stops past it, so a file that grows cannot fill memory either.
 /// </summary>
 public static class SmallFile
 {
@@ -25,7 +30,7 @@ public static class SmallFile
 
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+            using var stream = Open(path);
             if (stream.Length > maxBytes)
             {
                 throw TooLong(maxBytes);
@@ -49,6 +54,56 @@ public static class SmallFile
             return null;
         }
     }
+
+    private static FileStream Open(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+        }
+
+        // Opening a pipe for reading waits for a writer unless asked not to.
+        var flags = OperatingSystem.IsMacOS() ? MacReadOnly | MacNonBlocking | MacCloseOnExec : LinuxReadOnly | LinuxNonBlocking | LinuxCloseOnExec;
+        var fd = OpenFile(path, flags);
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            var why = $"{Marshal.GetPInvokeErrorMessage(errno)} (errno {errno})";
+            throw errno switch
+            {
+                NoEntry or NotADirectory => new FileNotFoundException(why, path),
+                Denied or NotPermitted => new UnauthorizedAccessException($"'{path}': {why}"),
+                _ => new IOException($"'{path}': {why}"),
+            };
+        }
+
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        switch (FileKinds.Of(handle))
+        {
+            case FileKind.Directory:
+                handle.Dispose();
+                throw new UnfitFileException("a folder, not a file");
+            case FileKind.Special:
+                handle.Dispose();
+                throw new UnfitFileException("a pipe or a device, not a file");
+        }
+
+        return new FileStream(handle, FileAccess.Read, bufferSize: 1);
+    }
+
+    private const int NotPermitted = 1;
+    private const int NoEntry = 2;
+    private const int Denied = 13;
+    private const int NotADirectory = 20;
+    private const int LinuxReadOnly = 0;
+    private const int LinuxNonBlocking = 0x800;
+    private const int LinuxCloseOnExec = 0x80000;
+    private const int MacReadOnly = 0;
+    private const int MacNonBlocking = 0x4;
+    private const int MacCloseOnExec = 0x1000000;
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int OpenFile([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
     /// <summary>A size in the largest binary unit that divides it: 1 MiB, 1 GiB, 512 KiB.</summary>
     public static string Size(long bytes) => bytes switch

@@ -115,6 +115,16 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
         Assert.Equal(1, folder.ReadSave().Ints["a"]);
     }
 
+    // The reader looks again through the handle it opened, so a pipe or device swapped in after the first look is caught.
+    [Fact]
+    public void An_open_handle_tells_a_file_from_a_device()
+    {
+        using var folder = new SaveFolder();
+        File.WriteAllBytes(folder.SavePath, Backup);
+        using (var file = File.OpenHandle(folder.SavePath)) Assert.Equal(FileKind.Regular, FileKinds.Of(file));
+        using (var device = File.OpenHandle("/dev/null")) Assert.Equal(FileKind.Special, FileKinds.Of(device));
+    }
+
     // What lies where the save should be; the backup beside it is good.
     [Theory]
     [InlineData("folder", true)]
