@@ -60,10 +60,12 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
-        HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        var time = HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        var bonus = HubLayout.DailyBonus(scene, game, time);
         HubTimeAndScreen.SafeAreaFit(scene);
         // Last, so the click guard lies over every panel of the hub.
         HubLayout.Guard(scene, view);
+        bonus.ComesAfter = [game.StartOnePanel, vk.dsPanel, game.ErrorSorry, (UiPanel)ui.Root.FindByName("AntiClicker")!];
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {
@@ -85,6 +87,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         SetUpCheck.Assigned(gate);
         SetUpCheck.Assigned(money);
         SetUpCheck.Assigned(stocks);
+        SetUpCheck.Assigned(bonus);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)
