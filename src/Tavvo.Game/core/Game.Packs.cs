@@ -57,6 +57,15 @@ public sealed partial class Game
         (static g => g.LostCardsVipad(), static g => g.SaveLost(), static g => g.AlreadyHaveLost()),
     ];
 
+    /// <summary>
+    /// Run as a drawn card is credited (a new card saved, or a duplicate's bonus paid), inside the
+    /// operation that drew it: the scene points it at the pack history and the statistics.
+    /// </summary>
+    internal Action<HistoryEntry>? CardCredited;
+
+    // The pack whose card is being drawn, for the credit.
+    private PackKind _opening = Packs.Common;
+
     private void OpenPack(PackKind pack)
     {
         if (pack.Stock is not { } stock)
@@ -84,6 +93,7 @@ public sealed partial class Game
     private void DrawTier(PackKind pack)
     {
         BoxGdeOpen.Picture = pack.Box(this);
+        _opening = pack;
         if (!pack.Rolls)
         {
             TierOps[pack.Bands[0].Tier].Draw(this);
@@ -110,9 +120,11 @@ public sealed partial class Game
                 owned[chances1] = 1;
                 IntRavnoMassive();
                 TierOps[tier.Index].Save(this);
+                CardCredited?.Invoke(new HistoryEntry(_opening, tier, chances1 + 1, true));
                 break;
             case 1:
                 TierOps[tier.Index].Duplicate(this);
+                CardCredited?.Invoke(new HistoryEntry(_opening, tier, chances1 + 1, false));
                 break;
             // Any other stored value: the card is shown and nothing else happens.
         }

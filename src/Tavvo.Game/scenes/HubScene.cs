@@ -77,6 +77,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         });
 
         var stocks = scene.CreateObject("StockPulse").Add(new StockPulse { Game = game });
+        Journal(scene, game, mini);
 
         SetUpCheck.Game(game);
         SetUpCheck.Assigned(tally);
@@ -88,6 +89,23 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         SetUpCheck.Assigned(money);
         SetUpCheck.Assigned(stocks);
         SetUpCheck.Assigned(bonus);
+    }
+
+    /// <summary>The pack history and the statistics, fed by the openings, the arcade take-in and the guess game's wins.</summary>
+    private static void Journal(Scene scene, Game game, MiniGames mini)
+    {
+        var history = scene.CreateObject("PackHistory").Add(new PackHistory { game = game });
+        var stats = scene.CreateObject("PlayStats").Add(new PlayStats());
+        game.CardCredited = entry =>
+        {
+            history.Add(entry);
+            stats.Opening(entry);
+        };
+        game.ArcadeEarnings = stats.ArcadePaid;
+        mini.Won = stats.GuessPaid;
+        HubLayout.History(scene, game, history, stats);
+        SetUpCheck.Assigned(history);
+        SetUpCheck.Assigned(stats);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)
