@@ -68,7 +68,7 @@ public sealed class HistoryView : Component
             if (history.Newest(n) is not { } entry) continue;
             var row = Rows[shown++];
             row.Row.Active = true;
-            row.Pack.Picture = entry.Pack.Box(game);
+            row.Pack.Picture = game.Box(entry.Pack);
             row.Card.Picture = game.Pictures(entry.Tier)[entry.Slot - 1];
             row.Card.Border = entry.Tier.Color;
             row.Name.Text = CardNames.Of(entry.Tier, entry.Slot);

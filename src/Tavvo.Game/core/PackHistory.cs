@@ -27,8 +27,8 @@ public sealed class PackHistory : Component
 
     protected override void SceneStart()
     {
-        count = Math.Max(0, Store.GetInt(FeatureKeys.HistoryCount));
-        for (var i = 0; i < Capacity; i++) _ring[i] = Store.GetInt(FeatureKeys.HistoryRing[i]);
+        count = Math.Max(0, Store.Get(Saved.HistoryCount));
+        for (var i = 0; i < Capacity; i++) _ring[i] = Store.Get(Saved.HistoryRing[i]);
     }
 
     /// <summary>The <paramref name="n"/>-th newest opening held (0 the newest), or null where the save's value is not an entry.</summary>
@@ -40,8 +40,8 @@ public sealed class PackHistory : Component
         var slot = RingSlot(count);
         _ring[slot] = entry.Encode();
         count = Next(count);
-        Store.SetInt(FeatureKeys.HistoryRing[slot], _ring[slot]);
-        Store.SetInt(FeatureKeys.HistoryCount, count);
+        Store.Set(Saved.HistoryRing[slot], _ring[slot]);
+        Store.Set(Saved.HistoryCount, count);
         Store.Flush();
         Version++;
     }
@@ -49,10 +49,10 @@ public sealed class PackHistory : Component
     /// <summary>The history a save holds, newest first, without a scene (scripted runs print it).</summary>
     public static List<HistoryEntry> Read(IPreferenceStore store)
     {
-        var total = Math.Max(0, store.GetInt(FeatureKeys.HistoryCount));
+        var total = Math.Max(0, store.Get(Saved.HistoryCount));
         var entries = new List<HistoryEntry>();
         for (var n = 0; n < Math.Min(total, Capacity); n++)
-            if (HistoryEntry.Decode(store.GetInt(FeatureKeys.HistoryRing[RingSlot(total - 1 - n)])) is { } entry) entries.Add(entry);
+            if (HistoryEntry.Decode(store.Get(Saved.HistoryRing[RingSlot(total - 1 - n)])) is { } entry) entries.Add(entry);
         return entries;
     }
 

@@ -23,11 +23,11 @@ public sealed class PlayStats : Component
 
     private void Load()
     {
-        for (var i = 0; i < opened.Count; i++) opened[i] = Store.GetInt(FeatureKeys.Opened[i]);
-        duplicates = Store.GetInt(FeatureKeys.Duplicates);
-        paidJumper = Store.GetInt(FeatureKeys.PaidJumper);
-        paidBird = Store.GetInt(FeatureKeys.PaidBird);
-        paidGuess = Store.GetFloat(FeatureKeys.PaidGuess);
+        for (var i = 0; i < opened.Count; i++) opened[i] = Store.Get(Saved.Opened[i]);
+        duplicates = Store.Get(Saved.Duplicates);
+        paidJumper = Store.Get(Saved.PaidJumper);
+        paidBird = Store.Get(Saved.PaidBird);
+        paidGuess = Store.Get(Saved.PaidGuess);
         Version++;
     }
 
@@ -36,11 +36,11 @@ public sealed class PlayStats : Component
     {
         var i = entry.Pack.Index;
         opened[i] = Counter.Add(opened[i], 1);
-        Store.SetInt(FeatureKeys.Opened[i], opened[i]);
+        Store.Set(Saved.Opened[i], opened[i]);
         if (!entry.New)
         {
             duplicates = Counter.Add(duplicates, 1);
-            Store.SetInt(FeatureKeys.Duplicates, duplicates);
+            Store.Set(Saved.Duplicates, duplicates);
         }
         Store.Flush();
         Version++;
@@ -52,21 +52,21 @@ public sealed class PlayStats : Component
     /// </summary>
     public void ArcadePaid(int jumper, int bird)
     {
-        AddStored(FeatureKeys.PaidJumper, jumper);
-        AddStored(FeatureKeys.PaidBird, bird);
+        AddStored(Saved.PaidJumper, jumper);
+        AddStored(Saved.PaidBird, bird);
     }
 
     // Nothing paid writes nothing, so a save gains these keys only once a game has paid.
-    private void AddStored(string key, int amount)
+    private void AddStored(IntKey key, int amount)
     {
-        if (amount != 0) Store.SetInt(key, Counter.Add(Store.GetInt(key), amount));
+        if (amount != 0) Store.Set(key, Counter.Add(Store.Get(key), amount));
     }
 
     /// <summary>A guess game win, before the game's own flush of the money.</summary>
     public void GuessPaid(float amount)
     {
         paidGuess += amount;
-        Store.SetFloat(FeatureKeys.PaidGuess, paidGuess);
+        Store.Set(Saved.PaidGuess, paidGuess);
         Version++;
     }
 }

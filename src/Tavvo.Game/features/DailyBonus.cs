@@ -98,19 +98,19 @@ public sealed class DailyBonus : Component
     {
         if (!due) return;
         var reward = BonusDays.Cycle[day - 1];
-        if (reward.Pack is { Stock: { } stock } pack)
+        if (reward.Pack is { } pack)
         {
-            ref var count = ref stock(game);
+            ref var count = ref game.Stock(pack);
             count = Counter.Add(count, 1);
-            Store.SetInt(pack.StockKey!, count);
+            game.WriteStock(pack);
         }
         else
         {
             game.money += reward.Money;
-            Store.SetFloat("money", game.money);
+            game.WriteMoney();
         }
-        Store.SetInt(time.localLastReceiveBonusTimeKey, time.serverTime);
-        Store.SetInt(time.localDayInRowKey, _streak);
+        Store.Set(Saved.SettingsNamed(time.localLastReceiveBonusTimeKey), time.serverTime);
+        Store.Set(Saved.SettingsNamed(time.localDayInRowKey), _streak);
         Store.Flush();
 
         due = false;

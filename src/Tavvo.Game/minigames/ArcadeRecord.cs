@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -12,7 +13,7 @@ public sealed class ArcadeRecord : Component
 {
     private const string Prefix = "Рекорд: ";
 
-    public string key = "";
+    public IntKey key = null!;
     public int record;
 
     /// <summary>True once this run has beaten the record it started with.</summary>
@@ -28,7 +29,7 @@ public sealed class ArcadeRecord : Component
 
     protected override void SceneStart()
     {
-        record = Store.GetInt(key);
+        record = Store.Get(key);
         Show();
     }
 
@@ -38,7 +39,7 @@ public sealed class ArcadeRecord : Component
         {
             record = score;
             newRecord = true;
-            Store.SetInt(key, record);
+            Store.Set(key, record);
             Store.Flush();
         }
         Show();

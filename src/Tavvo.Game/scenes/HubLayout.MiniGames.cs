@@ -7,13 +7,13 @@ namespace Tavvo.Scenes;
 internal static partial class HubLayout
 {
     /// <summary>One row of the mini-game list: what it shows and which scene its button loads.</summary>
-    private sealed record GameRow(string Key, string Picture, string Title, string Text, int? Scene, string? RecordKey);
+    private sealed record GameRow(string Key, string Picture, string Title, string Text, int? Scene, IntKey? RecordKey);
 
     private static readonly GameRow[] GameRows =
     [
-        new("Flight", "Bird", "Летающий Тавво", "Пролетай между трубами: 60$ за каждую", SceneIds.Flight, FeatureKeys.RecordBird),
-        new("Jumper", "Doodle", "Прыгающий Тавво", "Прыгай по платформам всё выше", SceneIds.Jumper, FeatureKeys.RecordJumper),
-        new("Runner", "Runner", "Бегущий Тавво", "Перепрыгивай камни, пока хватит сил", SceneIds.Runner, FeatureKeys.RecordRunner),
+        new("Flight", "Bird", "Летающий Тавво", "Пролетай между трубами: 60$ за каждую", SceneIds.Flight, Saved.RecordBird),
+        new("Jumper", "Doodle", "Прыгающий Тавво", "Прыгай по платформам всё выше", SceneIds.Jumper, Saved.RecordJumper),
+        new("Runner", "Runner", "Бегущий Тавво", "Перепрыгивай камни, пока хватит сил", SceneIds.Runner, Saved.RecordRunner),
         new("Casino", "Coin", "Угадай число", "Поставь деньги и угадай число от 1 до 3", null, null),
     ];
 
@@ -92,7 +92,7 @@ internal static partial class HubLayout
     }
 
     // The stored best run of the row's game, read when the hub starts (records only move in the games).
-    private static void GameRecord(Scene scene, UiElement row, string game, string key)
+    private static void GameRecord(Scene scene, UiElement row, string game, IntKey key)
     {
         var line = Label(row, $"Game.{game}.Record", UiRect.Centered(480, 252, 360, 44), "", 34, Palette.Gold, bold: true, align: TextAlign.Left);
         scene.CreateObject($"Record.{game}").Add(new ArcadeRecord { key = key, lines = [line], newMarks = [] });

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Minigames;
 using Tavvo.Platform;
 using static Tavvo.Scenes.HubLayout;
@@ -14,7 +15,7 @@ internal static class RecordLayout
     /// <summary>Where the record line sits on a sheet (y from its top), under the score line.</summary>
     public const float LineY = 365;
 
-    public static ArcadeRecord Add(Scene scene, string key, Func<int> run, params UiPanel[] panels)
+    public static ArcadeRecord Add(Scene scene, IntKey key, Func<int> run, params UiPanel[] panels)
     {
         var lines = new List<UiLabel>();
         var marks = new List<UiElement>();

@@ -16,7 +16,7 @@ public static class SaveReports
     private static object History(IPreferenceStore store) =>
         PackHistory.Read(store).Select(entry => new KeyValuePair<string, object?>[]
         {
-            new("pack", entry.Pack.StockKey ?? "common"),
+            new("pack", entry.Pack.Stock?.Key.Name ?? "common"),
             new("slot", entry.Slot),
             new("tier", entry.Tier.Index + 1),
             new("new", entry.New),

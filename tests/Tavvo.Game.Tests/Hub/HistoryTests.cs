@@ -34,7 +34,7 @@ public sealed class HistoryTests
         Assert.All(Held(hub), e => Assert.Equal((Packs.Common, Tiers.Common), (e.Pack, e.Tier)));
         // The first eleven were new, every one after a duplicate: the oldest kept (opening 1) is new, the rest from opening 11 on are not.
         Assert.Equal(10, Held(hub).Count(e => e.New));
-        Assert.Equal(101, hub.Store.GetInt(FeatureKeys.HistoryCount));
+        Assert.Equal(101, hub.Store.Get(Saved.HistoryCount));
 
         var restart = HubRun.Start(s =>
         {
@@ -58,7 +58,7 @@ public sealed class HistoryTests
         var (ints, _) = store.Flushed[^1];
         Assert.Equal((1, 0), (ints["Epic5I"], ints["epicpacks"]));
         Assert.Equal(new HistoryEntry(Packs.Epic, Tiers.Epic, 5, true).Encode(), ints["history0"]);
-        Assert.Equal(1, ints[FeatureKeys.HistoryCount]);
+        Assert.Equal(1, ints[Saved.HistoryCount.Name]);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class HistoryTests
         Assert.Null(HistoryEntry.Decode(value));
         var hub = HubRun.Returning(s =>
         {
-            s.SetInt(FeatureKeys.HistoryCount, 2);
+            s.Set(Saved.HistoryCount, 2);
             s.SetInt("history0", new HistoryEntry(Packs.Epic, Tiers.Miphic, 12, true).Encode());
             s.SetInt("history1", value);
         });

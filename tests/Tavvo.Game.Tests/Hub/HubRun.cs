@@ -62,7 +62,7 @@ internal static class HubRun
 
     /// <summary>The keys an opening writes beside the game's own: the pack history and the statistics.</summary>
     public static readonly string[] JournalKeys =
-        [.. FeatureKeys.HistoryRing, FeatureKeys.HistoryCount, .. FeatureKeys.Opened, FeatureKeys.Duplicates];
+        [.. Saved.HistoryRing.Names, Saved.HistoryCount.Name, .. Saved.Opened.Names, Saved.Duplicates.Name];
 
     public static void GiveEveryStock(IPreferenceStore store, int count)
     {

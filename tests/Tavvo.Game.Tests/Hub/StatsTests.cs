@@ -14,7 +14,7 @@ public sealed class StatsTests
             s.SetInt("epicpacks", 2);
             s.SetInt("Score", 340);
             s.SetInt("FScore", 180);
-            s.SetInt(FeatureKeys.PaidBird, 60);
+            s.Set(Saved.PaidBird, 60);
             s.SetFloat("money", 1000);
         });
         var game = hub.Game();
@@ -40,7 +40,7 @@ public sealed class StatsTests
         Assert.Equal("Повторок: 1", Text("History.Duplicates"));
         Assert.Equal(("Обычные 1/11", "Эпические 1/12", "Эксклюзивные 7/10"), (Text("History.Common"), Text("History.Epic"), Text("History.Exlusive")));
         Assert.Equal(["340$", "240$", "200$"], Enumerable.Range(0, 3).Select(i => Text($"History.Paid{i}.Amount")));
-        Assert.Equal((340, 240, 200f), (hub.Store.GetInt(FeatureKeys.PaidJumper), hub.Store.GetInt(FeatureKeys.PaidBird), hub.Store.GetFloat(FeatureKeys.PaidGuess)));
+        Assert.Equal((340, 240, 200f), (hub.Store.Get(Saved.PaidJumper), hub.Store.Get(Saved.PaidBird), hub.Store.Get(Saved.PaidGuess)));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class StatsTests
         });
         // The start took the points in with the count in one flush.
         var start = store.Flushed.Single(f => f.Ints.GetValueOrDefault("Score") == 0 && f.Floats.GetValueOrDefault("money") == 125);
-        Assert.Equal(25, start.Ints[FeatureKeys.PaidJumper]);
+        Assert.Equal(25, start.Ints[Saved.PaidJumper.Name]);
 
         var mini = hub.Get<Minigames.MiniGames>();
         mini.plusStavka(10);
@@ -64,19 +64,19 @@ public sealed class StatsTests
         mini.Play();
         hub.Store.EndOperation();
         Assert.Equal(before + 1, store.Flushed.Count);
-        Assert.Equal((145f, 20f), (store.Flushed[^1].Floats["money"], store.Flushed[^1].Floats[FeatureKeys.PaidGuess]));
+        Assert.Equal((145f, 20f), (store.Flushed[^1].Floats["money"], store.Flushed[^1].Floats[Saved.PaidGuess.Name]));
 
         // A miss pays nothing.
         hub.Random.EnqueueInt(1);
         mini.Play();
-        Assert.Equal(20f, store.Flushed[^1].Floats[FeatureKeys.PaidGuess]);
+        Assert.Equal(20f, store.Flushed[^1].Floats[Saved.PaidGuess.Name]);
     }
 
     [Fact]
     public void A_start_without_points_writes_no_count()
     {
         var hub = HubRun.Returning();
-        Assert.False(hub.Store.HasKey(FeatureKeys.PaidJumper));
-        Assert.False(hub.Store.HasKey(FeatureKeys.PaidBird));
+        Assert.False(hub.Store.Has(Saved.PaidJumper));
+        Assert.False(hub.Store.Has(Saved.PaidBird));
     }
 }

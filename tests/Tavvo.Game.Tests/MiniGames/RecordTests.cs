@@ -12,12 +12,12 @@ namespace Tavvo.Game.Tests.MiniGames;
 public sealed class RecordTests
 {
     /// <summary>One arcade game as a record test plays it: how to start a run, and how to score one unit of it.</summary>
-    private sealed record Arcade(string Name, int Scene, string Key, string ListLine, int Unit, Action<SceneHarness> Begin, Action<SceneHarness, int> Score)
+    private sealed record Arcade(string Name, int Scene, IntKey Key, string ListLine, int Unit, Action<SceneHarness> Begin, Action<SceneHarness, int> Score)
     {
         public override string ToString() => Name;
     }
 
-    private static readonly Arcade Bird = new("bird", SceneIds.Flight, FeatureKeys.RecordBird, "Game.Flight.Record", 60, h =>
+    private static readonly Arcade Bird = new("bird", SceneIds.Flight, Saved.RecordBird, "Game.Flight.Record", 60, h =>
     {
         h.Get<TavvoBird>().TavvoRigid.GravityScale = 0;
         h.Random.EnqueueFloat(0);
@@ -32,7 +32,7 @@ public sealed class RecordTests
         h.Frames(2);
     });
 
-    private static readonly Arcade Jumper = new("jumper", SceneIds.Jumper, FeatureKeys.RecordJumper, "Game.Jumper.Record", JumperTuning.Money.Cost,
+    private static readonly Arcade Jumper = new("jumper", SceneIds.Jumper, Saved.RecordJumper, "Game.Jumper.Record", JumperTuning.Money.Cost,
         h => { }, (h, unit) =>
         {
             // Down onto the next money platform: each pays the first time.
@@ -40,7 +40,7 @@ public sealed class RecordTests
             Assert.True(h.RunUntilBounce(JumperTuning.Money.ForceJump));
         });
 
-    private static readonly Arcade Runner = new("runner", SceneIds.Runner, FeatureKeys.RecordRunner, "Game.Runner.Record", 1, h => { }, (h, unit) =>
+    private static readonly Arcade Runner = new("runner", SceneIds.Runner, Saved.RecordRunner, "Game.Runner.Record", 1, h => { }, (h, unit) =>
     {
         // Jump as a rock comes near, until one more is behind.
         var runner = h.Get<TavvoPotate>();
@@ -90,10 +90,10 @@ public sealed class RecordTests
         var h = Run(store, game);
         var record = h.Get<ArcadeRecord>();
         AssertShown(h, 0, isNew: false);
-        Assert.False(store.HasKey(game.Key));
+        Assert.False(store.Has(game.Key));
 
         game.Score(h, 0);
-        Assert.Equal(game.Unit, store.Flushed[^1].Ints[game.Key]);
+        Assert.Equal(game.Unit, store.Flushed[^1].Ints[game.Key.Name]);
         Assert.True(record.newRecord);
         AssertShown(h, game.Unit, isNew: true);
 
@@ -107,7 +107,7 @@ public sealed class RecordTests
 
         game.Score(h, 1);
         Assert.Equal((2 * game.Unit, true), (record.record, record.newRecord));
-        Assert.Equal(2 * game.Unit, store.Flushed[^1].Ints[game.Key]);
+        Assert.Equal(2 * game.Unit, store.Flushed[^1].Ints[game.Key.Name]);
         AssertShown(h, 2 * game.Unit, isNew: true);
         Assert.Empty(store.Unflushed);
     }
@@ -118,7 +118,7 @@ public sealed class RecordTests
     {
         var game = Named(name);
         var store = new FlushPoints(PreferenceStore.InMemory());
-        store.SetInt(game.Key, game.Unit);
+        store.Set(game.Key, game.Unit);
         store.Flush();
         var h = Run(store, game);
         game.Score(h, 0);
