@@ -13,7 +13,6 @@ public sealed class ArcadeRecord : Component
 {
     private const string Prefix = "Рекорд: ";
 
-    public IntKey key = null!;
     public int record;
 
     /// <summary>True once this run has beaten the record it started with.</summary>
@@ -22,6 +21,9 @@ public sealed class ArcadeRecord : Component
     public List<UiLabel> lines = null!;
     public List<UiElement> newMarks = null!;
 
+    /// <summary>The key the record is kept under.</summary>
+    public required IntKey Key { get; init; }
+
     /// <summary>This run's number (the score, or the rocks passed); none on the hub.</summary>
     public Func<int>? Run { get; init; }
 
@@ -29,7 +31,7 @@ public sealed class ArcadeRecord : Component
 
     protected override void SceneStart()
     {
-        record = Store.Get(key);
+        record = Store.Get(Key);
         Show();
     }
 
@@ -39,7 +41,7 @@ public sealed class ArcadeRecord : Component
         {
             record = score;
             newRecord = true;
-            Store.Set(key, record);
+            Store.Set(Key, record);
             Store.Flush();
         }
         Show();

@@ -95,7 +95,7 @@ internal static partial class HubLayout
     private static void GameRecord(Scene scene, UiElement row, string game, IntKey key)
     {
         var line = Label(row, $"Game.{game}.Record", UiRect.Centered(480, 252, 360, 44), "", 34, Palette.Gold, bold: true, align: TextAlign.Left);
-        scene.CreateObject($"Record.{game}").Add(new ArcadeRecord { key = key, lines = [line], newMarks = [] });
+        scene.CreateObject($"Record.{game}").Add(new ArcadeRecord { Key = key, lines = [line], newMarks = [] });
     }
 
     private static UiPanel Casino(InterfaceRoot ui, MiniGames mini, List<UiButton> numberButtons)

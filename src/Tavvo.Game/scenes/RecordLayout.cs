@@ -32,7 +32,7 @@ internal static class RecordLayout
             ribbon.Active = false;
             marks.Add(ribbon);
         }
-        var record = scene.CreateObject("ArcadeRecord").Add(new ArcadeRecord { key = key, Run = run, lines = lines, newMarks = marks });
+        var record = scene.CreateObject("ArcadeRecord").Add(new ArcadeRecord { Key = key, Run = run, lines = lines, newMarks = marks });
         SetUpCheck.Assigned(record);
         return record;
     }

@@ -61,6 +61,7 @@ public sealed class SaveKeyTableTests(ITestOutputHelper output)
         Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.Equal(Tiers.All.Sum(t => t.Slots), Tiers.All.Sum(t => Saved.Ownership(t).Count));
         Assert.Equal("Exlusive9I", Saved.Ownership(Tiers.Exlusive)[8].Name);
+        Assert.Equal(Packs.All.Length, Saved.Opened.Count);
     }
 
     private static IEnumerable<SaveKey> SettingsNamed() =>

@@ -71,8 +71,11 @@ public static class Saved
     /// <summary>The history's ring, "history0" … "history99" (the entries' encoding: docs/save-format.md).</summary>
     public static readonly IntKeys HistoryRing = IntKeys.Numbered("history", "", 0, PackHistory.Capacity - 1);
 
-    /// <summary>Packs opened of each kind, by pack index: "opened0" (common) … "opened6" (lost).</summary>
-    public static readonly IntKeys Opened = IntKeys.Numbered("opened", "", 0, Packs.All.Length - 1);
+    /// <summary>
+    /// Packs opened of each kind, by pack index: "opened0" (common) … "opened6" (lost). Counted out
+    /// rather than read off the pack table, whose own keys come from this one (a test checks the count).
+    /// </summary>
+    public static readonly IntKeys Opened = IntKeys.Numbered("opened", "", 0, 6);
 
     public static readonly IntKey Duplicates = new("duplicates");
 
