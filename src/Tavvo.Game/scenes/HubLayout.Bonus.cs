@@ -44,9 +44,9 @@ internal static partial class HubLayout
         Button(sheet, "BonusPanel.Later", UiRect.Centered(BonusWidth / 2, 1165, 640, 100), "ПОЗЖЕ", bonus.Close, Palette.Row);
 
         var bar = (UiImage)ui.Root.FindByName("TopBar")!;
-        var badge = bar.Add(new UiButton("BonusBadge", UiRect.Centered(592, 80, 110, 110), bonus.Open)
+        var badge = bar.Add(new UiButton("BonusBadge", UiRect.Centered(580, 80, 120, 120), bonus.Open)
         {
-            Color = Palette.Action, CornerRadius = 55, Border = Palette.Gold, Appearance = Appearance.Pop,
+            Color = Palette.Action, CornerRadius = 60, Border = Palette.Gold, Appearance = Appearance.Pop,
         });
         badge.Active = false;
         Picture(badge, "BonusBadge.Icon", UiRect.Fill(22), "Icon.Gift");
