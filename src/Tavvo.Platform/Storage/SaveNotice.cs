@@ -16,6 +16,9 @@ public abstract record SaveNotice
     /// <summary>A write succeeded after failures.</summary>
     public sealed record WriteRecovered : SaveNotice;
 
-    /// <summary>Unreadable files (their names) were moved aside at opening; <paramref name="Loaded"/> is what was opened instead.</summary>
-    public sealed record SetAside(IReadOnlyList<string> FileNames, SaveSource Loaded) : SaveNotice;
+    /// <summary>
+    /// Unreadable files were found at opening: those moved aside, those that could not be moved (a
+    /// read-only folder), by name; <paramref name="Loaded"/> is what was opened instead.
+    /// </summary>
+    public sealed record Damaged(IReadOnlyList<string> SetAside, IReadOnlyList<string> LeftInPlace, SaveSource Loaded) : SaveNotice;
 }
