@@ -14,7 +14,6 @@ public sealed class Doodle : Component
     public const float FinaleHeight = 4000f;
     public const int FinaleBonus = 5000;
     private const float TiltFactor = 10f;
-    private static readonly Vector2 ParkedAt = new(-9999f, 0f);
 
     /// <summary>The character registered in this scene (the one the platforms bounce).</summary>
     public Doodle instance = null!;
@@ -30,17 +29,9 @@ public sealed class Doodle : Component
     public Sound CoinSound = null!;
     public Sound FallSound = null!;
 
-    public void Pause()
-    {
-        PausePanel.Active = true;
-        Time.TimeScale = 0f;
-    }
+    public void Pause() => ArcadeButtons.Pause(Time, PausePanel);
 
-    public void Back()
-    {
-        PausePanel.Active = false;
-        Time.TimeScale = 1f;
-    }
+    public void Back() => ArcadeButtons.Back(Time, PausePanel);
 
     protected override void SceneStart()
     {
@@ -64,11 +55,7 @@ public sealed class Doodle : Component
         if (CheckFinale == 0)
         {
             CheckFinale = 1;
-            var score = Counter.Add(Store.Get(Saved.JumperPoints), FinaleBonus);
-            var scoreGame = Counter.Add(Store.Get(Saved.JumperGamePoints), FinaleBonus);
-            Store.Set(Saved.JumperPoints, score);
-            Store.Set(Saved.JumperGamePoints, scoreGame);
-            Store.Flush();
+            var (score, scoreGame) = JumperPoints.Pay(Store, FinaleBonus);
             Score.Score = score;
             ScoreGame.ScoreGame = scoreGame;
             CoinSound.Play();
@@ -80,7 +67,7 @@ public sealed class Doodle : Component
     {
         if (other.Name != "DeadZone") return;
         DeadPanel.Active = true;
-        Object.Position = ParkedAt;
+        Object.Position = ArcadeDeath.Parking;
         FallSound.Play();
     }
 
