@@ -15,11 +15,15 @@ internal static partial class HubLayout
             "Из-за сбоя часть вашего прогресса могла пропасть. В качестве компенсации мы начислили вам 25000$.",
             "СПАСИБО", game.ErrorSorryClose);
 
-    private static UiPanel Notice(InterfaceRoot ui, string name, string title, string text, string caption, Action close)
+    private static UiPanel Notice(InterfaceRoot ui, string name, string title, string text, string caption, Action close) =>
+        Notice(ui, name, title, text, caption, close, out _);
+
+    /// <summary>A notice: a title, a text and one button that closes it; <paramref name="body"/> is its text, for texts set later.</summary>
+    private static UiPanel Notice(InterfaceRoot ui, string name, string title, string text, string caption, Action close, out UiLabel body)
     {
         var (panel, sheet) = Dialog(ui.Root, name, 920, 860, close);
         Label(sheet, name + ".Title", UiRect.Centered(460, 120, 820, 96), title, TitleSize, Palette.Gold, bold: true);
-        Label(sheet, name + ".Text", UiRect.Centered(460, 390, 800, 380), text, BodySize, Palette.Text, wrap: true);
+        body = Label(sheet, name + ".Text", UiRect.Centered(460, 390, 800, 380), text, BodySize, Palette.Text, wrap: true);
         Button(sheet, name + ".Close", UiRect.Centered(460, 720, 620, 150), caption, close, Palette.Action);
         return panel;
     }

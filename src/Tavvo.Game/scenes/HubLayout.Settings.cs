@@ -6,7 +6,7 @@ namespace Tavvo.Scenes;
 internal static partial class HubLayout
 {
     /// <summary>Settings: the sound switch and silence; the feature rows and the links' row are added by their own builders.</summary>
-    public static void Settings(InterfaceRoot ui, Game game)
+    public static UiImage Settings(InterfaceRoot ui, Game game)
     {
         var panel = game.NastrPanel = Panel(ui.Root, "NastrPanel", Middle, Palette.Backdrop, active: false);
         panel.OnBack = game.NastrVihod;
@@ -26,5 +26,6 @@ internal static partial class HubLayout
         Button(sheet, "MusikOff", UiRect.Centered(460, 500, 760, 140), "ТИШИНА", game.MusikOff, Palette.Row);
 
         Button(sheet, "NastrVihod", UiRect.Centered(460, 1120, 620, 150), "ЗАКРЫТЬ", game.NastrVihod, Palette.Calm);
+        return sheet;
     }
 }

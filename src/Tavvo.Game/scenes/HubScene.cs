@@ -32,13 +32,13 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var numbers = scene.Services.Numbers;
         var view = new HubView();
         view.Backdrop = HubLayout.Background(ui);
-        HubLayout.TopBar(ui, game);
+        view.TopBar = HubLayout.TopBar(ui, game);
         HubLayout.PackPages(ui, game, numbers, view);
         var gate = scene.CreateObject("CollectGate").Add(new CollectGate { Game = game });
         HubLayout.OpenResult(ui, game, gate.Collect);
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
-        HubLayout.Settings(ui, game);
+        view.SettingsSheet = HubLayout.Settings(ui, game);
         var vk = HubLayout.VkComponent(scene, Settings.Links);
         var features = HubFeatures.Build(scene, game, view, Settings, vk);
         HubLayout.BottomBar(ui,
@@ -50,7 +50,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             new("GiftsButton", "Icon.Gift", "Подарки", features.ToggleGifts),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
-        HubLayout.PassBadge(ui, pass, boxes);
+        HubLayout.PassBadge(view.TopBar, pass, boxes);
         HubLayout.PassProgressOnResult(game, pass);
         var passList = HubLayout.PassPanel(ui, pass, game, numbers);
         var scroll = scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
@@ -59,15 +59,15 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         CountOpenings(view, boxes, game);
         HubLayout.MiniGames(scene, mini);
         HubLayout.CardView(ui, game);
-        HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
+        HubLayout.Community(scene, vk, view.PromoPanel, view.SettingsSheet, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
         var time = HubTimeAndScreen.TimeService(scene, Settings.TimeService);
-        var bonus = HubLayout.DailyBonus(scene, game, time);
+        var bonus = HubLayout.DailyBonus(scene, game, time, view.TopBar);
         HubTimeAndScreen.SafeAreaFit(scene);
         // Last, so the click guard lies over every panel of the hub.
         HubLayout.Guard(scene, view);
-        bonus.ComesAfter = [game.StartOnePanel, vk.dsPanel, game.ErrorSorry, (UiPanel)ui.Root.FindByName("AntiClicker")!];
+        bonus.ComesAfter = [game.StartOnePanel, vk.dsPanel, game.ErrorSorry, view.GuardPanel];
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {

@@ -42,7 +42,7 @@ public sealed class JumperScene : ISceneBuilder
         doodle.CoinSound = scene.CreateSound(ArcadeSounds.Point);
         doodle.FallSound = scene.CreateSound(ArcadeSounds.Lose);
         JumperLayout.Build(scene.Ui, doodle, counter, panel);
-        RecordLayout.Add(scene, Core.Saved.RecordJumper, () => counter.ScoreGame, doodle.PausePanel!, doodle.DeadPanel!);
+        RecordLayout.Add(scene, Core.Saved.RecordJumper, () => counter.ScoreGame, doodle.PausePanel, doodle.DeadPanel);
         // Losing the window's focus pauses a live run, as in the other arcade games.
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
