@@ -22,19 +22,19 @@ internal static class JumperLayout
         HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
         ui.Root.OnBack = doodle.Pause;
 
-        var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 820, doodle.Back);
+        var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 880, doodle.Back);
         doodle.PausePanel = paused;
         counter.ScoreText2 = Score(pausedSheet, "ScoreText2", 270);
-        HubLayout.Label(pausedSheet, "PauseHint", UiRect.Centered(460, 375, 800, 70), "Esc — продолжить", 38, Palette.Muted);
-        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 500, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
-        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 680, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+        HubLayout.Label(pausedSheet, "PauseHint", UiRect.Centered(460, 440, 800, 60), "Esc — продолжить", 38, Palette.Muted);
+        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 570, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
+        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 745, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
 
         var (dead, deadSheet) = Sheet(ui, "DeadPanel", JumperEndText.FallTitle, 900, panel.MainMenu);
         doodle.DeadPanel = dead;
         end.doodle = doodle;
         end.title = (UiLabel)deadSheet.FindByName("DeadPanel.Title")!;
         counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
-        end.hint = HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 400, 800, 130),
+        end.hint = HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 445, 800, 100),
             JumperEndText.FallHint, HubLayout.BodySize, Palette.Muted, wrap: true);
         HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 580, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
         HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 760, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);

@@ -63,19 +63,18 @@ public sealed class RunnerScene : ISceneBuilder
         ui.Root.OnBack = buttons.Pause;
         var tally = ArcadeLayout.ScoreLine(ui);
         tally.Name = "RunnerTally";
-        buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт",
+        buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт", "Esc — продолжить",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out _);
-        ArcadeLayout.Hint(buttons.PausePanel, "Esc — продолжить");
-        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "",
+        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "", RunnerDeathHint.TooLate,
             ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out var deadLine);
-        ArcadeLayout.Hint(dead, RunnerDeathHint.TooLate);
         character.Add(new RunnerDeathHint { hint = (UiLabel)dead.FindByName(dead.Name + ".Hint")! });
 
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
             PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause, OnAction = runner.Jump,
         });
-        scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
+        var rocks = scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
+        RecordLayout.Add(scene, Core.Saved.RecordRunner, () => rocks.passed, buttons.PausePanel, dead);
         scene.CreateObject("RunnerPose").Add(new RunnerPose { runner = runner, run = RunCycle, jump = new Picture("RunnerJump") });
         scene.CreateObject("RunnerCues").Add(new RunnerCues
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tavvo.Minigames;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Desktop.Tests.Support;

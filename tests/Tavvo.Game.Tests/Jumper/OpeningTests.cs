@@ -1,4 +1,5 @@
 using Tavvo.Game.Tests.Support;
+using Tavvo.Core;
 using Tavvo.Platform;
 using Xunit.Abstractions;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavvo.Game.Tests.MiniGames;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
+using Tavvo.Core;
 using Tavvo.Platform;
 using Xunit.Abstractions;
 
