@@ -59,7 +59,7 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         rng float -1.7
         rng int 1
         scene 1
-        frames 200
+        frames 500
         screenshot {Run.Shot("death")}
         """;
 

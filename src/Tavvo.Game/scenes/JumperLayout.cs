@@ -29,15 +29,15 @@ internal static class JumperLayout
         HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 570, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
         HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 745, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
 
-        var (dead, deadSheet) = Sheet(ui, "DeadPanel", JumperEndText.FallTitle, 900, panel.MainMenu);
+        var (dead, deadSheet) = Sheet(ui, "DeadPanel", JumperEndText.FallTitle, 960, panel.MainMenu);
         doodle.DeadPanel = dead;
         end.doodle = doodle;
         end.title = (UiLabel)deadSheet.FindByName("DeadPanel.Title")!;
         counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
-        end.hint = HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 445, 800, 100),
+        end.hint = HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 455, 800, 120),
             JumperEndText.FallHint, HubLayout.BodySize, Palette.Muted, wrap: true);
-        HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 580, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
-        HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 760, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+        HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 630, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
+        HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 810, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
     }
 
     /// <summary>The hub's dialog with a title; Esc runs <paramref name="back"/>.</summary>
