@@ -289,9 +289,14 @@ public sealed class WindowHost : MonoGameGame
             }
         }
         GraphicsDevice.SetRenderTarget(null);
+        // Closing has left the game while the save prompt waits for an answer: the prompt goes over
+        // the last frame of the game, or over black when the window changed size since.
+        var gameLeft = scene is null && _savePrompt.Visible && _engine is not null;
+        var shown = scene is not null || (gameLeft && _redraw.Holds(frame.Width, frame.Height));
         // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
-        if (scene is null || !small) GraphicsDevice.Clear(Color.Black);
-        if (scene is not null) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
+        if (!shown || !small) GraphicsDevice.Clear(Color.Black);
+        if (shown) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
+        if (gameLeft) Renderer.DrawOverlay(_notices.Root, _engine!.Time.UnscaledTime, vp);
         WindowDrawn?.Invoke(this);
         base.Draw(gameTime);
     }
