@@ -45,6 +45,7 @@ public static class WindowRun
             return false;
         };
         host.FrameInputFilter = input => driver?.FrameInput(input) ?? input;
+        host.StopAsked = () => session.StopAsked;
         // Play closes only once the save is on disk, or the player chose to quit without it.
         if (commands is null && options.Frames is null) host.SaveSettled = session.SaveSettled;
         // The profile settles its memory into the save before the window goes away.

@@ -46,6 +46,7 @@ public sealed class WindowHost : MonoGameGame
     private SpriteBatch? _present;
     private bool _f11WasDown;
     private bool _closed;
+    private bool _stopping;
     private bool _resizing;
     private Point _windowedSize;
 
@@ -138,6 +139,12 @@ public sealed class WindowHost : MonoGameGame
 
     /// <summary>Called each update before the frame runs; false skips the frame this tick.</summary>
     public Func<bool>? BeforeFrame { get; set; }
+
+    /// <summary>
+    /// Polled each update from any thread's answer: true once something outside the window (the
+    /// system) asks the game to stop, which then closes as the window's close button does.
+    /// </summary>
+    public Func<bool>? StopAsked { get; set; }
 
     /// <summary>Run once when the window closes, before anything is disposed.</summary>
     public Action? Closing { get; set; }
@@ -244,6 +251,11 @@ public sealed class WindowHost : MonoGameGame
         if (f11 && !_f11WasDown) ToggleFullScreen();
         _f11WasDown = f11;
 
+        if (!_stopping && StopAsked?.Invoke() == true)
+        {
+            _stopping = true;
+            Exit();
+        }
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
         if (_savePrompt.Visible)

@@ -140,6 +140,31 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("   at ", r.Error);
     }
 
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void A_stop_asked_by_the_system_closes_as_the_close_button_does_with_the_last_purchase_on_disk(string signal)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "signals are sent with kill");
+        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
+        using var game = GameProcess.Start(["--headless", "--store", save, "--script", "-"]);
+        var error = game.StandardError.ReadToEndAsync();
+        // A purchase, then frames that would run for minutes.
+        game.StandardInput.Write("store float money 5000\nscene 0\ncall Game.PlusEpicPacks\nprint Game.epicpacks\nframes 100000000\n");
+        game.StandardInput.Close();
+        Assert.Equal("""{"Game.epicpacks":1}""", game.StandardOutput.ReadLine());
+
+        Process.Start("kill", [$"-{signal}", $"{game.Id}"]).WaitForExit();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(30))) game.Kill();
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"SIG{signal}: exit {game.ExitCode}: {error.Result}");
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(save));
+        Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty("epicpacks").GetInt32());
+        Assert.DoesNotContain("   at ", error.Result);
+    }
+
     [Fact]
     public void Help_lists_the_options_and_exit_codes()
     {

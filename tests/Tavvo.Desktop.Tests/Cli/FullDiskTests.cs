@@ -41,6 +41,7 @@ public sealed class FullDiskTests(ITestOutputHelper output)
     /// </summary>
     [SkippableTheory]
     [InlineData("close button")]
+    [InlineData("SIGTERM")]
     public void Closing_a_window_on_a_full_disk_shows_the_prompt_and_retry_saves_once_there_is_room(string close)
     {
         Support.Display.Require();
