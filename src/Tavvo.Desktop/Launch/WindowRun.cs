@@ -36,6 +36,8 @@ public static class WindowRun
             try
             {
                 if (driver.NextFrame(shot => host.SaveScreenshot(shot.Path))) return true;
+                // --screenshot with a script: the frame the script ended on.
+                if (options.ScreenshotPath is { } last) host.SaveScreenshot(last);
             }
             catch (ScriptException e)
             {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tavvo.Desktop.Launch;
 
 namespace Tavvo.Desktop.Tests.Cli;
 
@@ -113,10 +114,27 @@ public sealed class CommandLineTests
         { "store is a device", ["--headless", "--store", "/dev/null", "--frames", "1"], null, 2, "is a pipe or a device" },
         { "store in a read-only folder", ["--headless", "--store", "{readonly}", "--frames", "1"], null, 2, "cannot be used" },
         { "no display to play on", ["--store", "{folder}/save.json"], null, 1, "no display" },
+        { "default save folder under a file", ["env:HOME=/etc/hostname", "env:XDG_DATA_HOME=", "--headless", "--frames", "1"], null, 1,
+            "the save folder '/etc/hostname/.local/share/Tavvo' cannot be made: '/etc/hostname' is a file, not a folder" },
+        { "default save folder read-only", ["env:XDG_DATA_HOME=/sys/fs", "--headless", "--frames", "1"], null, 1,
+            "the save folder '/sys/fs/Tavvo' cannot be made" },
+        { "icon to a folder", ["--write-icon", "{folder}"], null, 2, "--write-icon: '{folder}' is a folder" },
+        { "icon to the root", ["--write-icon", "/"], null, 2, "--write-icon: '/' is a folder" },
+        { "icon to a read-only place", ["--write-icon", "{readonly}"], null, 2, "--write-icon: '{readonly}' cannot be written" },
+        { "screenshot to a folder", ["--store", "{folder}/save.json", "--frames", "1", "--screenshot", "{folder}"], null, 2,
+            "--screenshot: '{folder}' is a folder" },
+        { "screenshot to a read-only place", ["--store", "{folder}/save.json", "--script", "-", "--screenshot", "{readonly}"], "frames 1\n", 2,
+            "--screenshot: '{readonly}' cannot be written" },
+        { "frames out of range", ["--headless", "--frames", "99999999999"], null, 2, "--frames: 99999999999 is out of range (0 to 2147483647)" },
+        { "seed out of range", ["--headless", "--seed", "-99999999999"], null, 2, "--seed: -99999999999 is out of range" },
         { "queued draw outside the draw", ["--headless", "--store", "{folder}/save.json", "--script", "-"],
             "scene 0\nrng int 99\ncall Game.OpenBox\n", 2, "script line 3: the queued draw 99" },
     };
 
+    /// <remarks>
+    /// An argument "env:NAME=VALUE" sets a variable of the game's environment instead. A start
+    /// refused before its first frame leaves no save behind.
+    /// </remarks>
     [Theory]
     [MemberData(nameof(BadStarts))]
     public void A_start_that_cannot_work_says_why_in_one_line_with_its_exit_code(string what, string[] args, string? script, int code, string message)
@@ -129,15 +147,48 @@ public sealed class CommandLineTests
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(readOnly, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         // Root writes into any folder; a read-only file system stands in for one.
         var readOnlySave = Environment.UserName == "root" ? "/sys/tavvo-save.json" : Path.Combine(readOnly, "save.json");
-        var filled = args.Select(a => a.Replace("{folder}", folder).Replace("{fifo}", fifo).Replace("{readonly}", readOnlySave)).ToArray();
+        string Fill(string a) => a.Replace("{folder}", folder).Replace("{fifo}", fifo).Replace("{readonly}", readOnlySave);
+        var env = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
+        foreach (var set in args.Where(a => a.StartsWith("env:", StringComparison.Ordinal)).Select(a => a[4..].Split('=', 2)))
+            env[set[0]] = set[1];
 
-        var r = GameProcess.Run(filled, script, new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, timeoutSeconds: 30);
+        var r = GameProcess.Run(args.Where(a => !a.StartsWith("env:", StringComparison.Ordinal)).Select(Fill), script, env, timeoutSeconds: 30);
 
         Assert.True(code == r.ExitCode, $"{what}: exit {r.ExitCode}, error: {r.Error}");
         var last = r.Error.TrimEnd().Split('\n')[^1];
         Assert.StartsWith("tavvo: ", last);
-        Assert.Contains(message, last);
+        Assert.Contains(Fill(message), last);
         Assert.DoesNotContain("   at ", r.Error);
+        if (script is null) Assert.Empty(Directory.GetFiles(folder, "save.json*"));
+    }
+
+    [Fact]
+    public void An_unexpected_failure_is_one_line_naming_the_file_that_keeps_its_trace()
+    {
+        var folder = GameProcess.TempFolder();
+        Exception failure;
+        try
+        {
+            throw new InvalidOperationException("the pack table lost a row\nsecond line");
+        }
+        catch (InvalidOperationException e)
+        {
+            failure = e;
+        }
+
+        var line = FailureLog.Keep(failure, ["--scene", "0"], folder);
+
+        var log = Path.Combine(folder, FailureLog.FileName);
+        Assert.Equal($"unexpected failure (InvalidOperationException: the pack table lost a row); the details are in '{log}'", line);
+        var kept = File.ReadAllText(log);
+        Assert.Contains("tavvo --scene 0", kept);
+        Assert.Contains("   at ", kept);
+        // A later failure replaces it: the file never grows from start to start.
+        FailureLog.Keep(new TimeoutException("late"), [], folder);
+        Assert.DoesNotContain("pack table", File.ReadAllText(log));
+
+        var unwritable = FailureLog.Keep(failure, [], "/sys");
+        Assert.StartsWith("unexpected failure (InvalidOperationException: the pack table lost a row); its details could not be kept: ", unwritable);
     }
 
     [SkippableTheory]
