@@ -47,11 +47,31 @@ internal static class GameProcess
         return Process.Start(start)!;
     }
 
-    /// <summary>A fresh folder for one test's save files.</summary>
+    /// <summary>A fresh folder for one test's save files; every one goes when the test run ends.</summary>
     public static string TempFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tavvo-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(RunFolder.Value, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    // One folder per test run (other runs may share the machine), removed as the run's process exits.
+    private static readonly Lazy<string> RunFolder = new(() =>
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tavvo-tests");
+        var run = Directory.CreateDirectory(Path.Combine(root, $"run-{Environment.ProcessId}")).FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(run, recursive: true);
+                if (!Directory.EnumerateFileSystemEntries(root).Any()) Directory.Delete(root);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A child killed a moment ago may still hold a file; the system's clean-up of temp takes the rest.
+            }
+        };
+        return run;
+    });
 }
