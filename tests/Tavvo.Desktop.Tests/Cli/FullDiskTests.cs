@@ -116,7 +116,7 @@ public sealed class FullDiskTests(ITestOutputHelper output)
         game.WaitForExit();
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {Errors()}");
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "saved.json")));
-        Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty(Shop.Epic.Pack.StockKey!).GetInt32());
+        Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty(Shop.Epic.Pack.Stock!.Key.Name).GetInt32());
         Assert.Equal(5000 - Shop.Epic.Price, saved.RootElement.GetProperty("floats").GetProperty("money").GetSingle());
     }
 
