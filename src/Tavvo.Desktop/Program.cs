@@ -68,6 +68,7 @@ public static class Program
     // that shows the output); a terminal or nothing at all gets the dialog too.
     private static bool IsInteractive(IReadOnlyList<string> args) =>
         !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames") && !args.Contains("--help")
+        && !args.Contains("--write-icon")
         && !(FileKinds.IsPipe(OperatingSystem.IsLinux() ? "/proc/self/fd/2" : "/dev/stderr") ?? Console.IsErrorRedirected);
 
     private static string ReadScript(string path)
