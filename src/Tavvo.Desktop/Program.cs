@@ -25,10 +25,11 @@ public static class Program
             }
             var commands = options.ScriptPath is { } path ? ScriptParser.Parse(ReadScript(path)) : null;
             if (options.ScreenshotPath is { } shot) OutputFile.Check("--screenshot", shot);
-            // Before the save is touched: a start that cannot show its window leaves the save as it was.
-            if (!options.Headless && !options.EndsByItself && !Display.Present())
-                throw new UnusableMachineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); start the game from a desktop session, or use --headless");
-            using var session = GameSession.Open(options);
+            using var session = GameSession.Open(options, beforeSave: () =>
+            {
+                if (!options.Headless && !options.EndsByItself && !Display.Present())
+                    throw new UnusableMachineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); start the game from a desktop session, or use --headless");
+            });
             if (!options.Headless) return WindowRun.Run(session, commands);
             HeadlessRun.Run(session, commands);
             return 0;

@@ -34,9 +34,12 @@ public sealed class GameSession : IDisposable
     /// <summary>Whether the system has asked the game to stop; the run then closes as its window's close button does.</summary>
     public bool StopAsked => _stopSignals.Asked;
 
-    public static GameSession Open(LaunchOptions options)
+    /// <param name="options">The command line.</param>
+    /// <param name="beforeSave">Run once the settings are read, before the save is opened: a start it refuses leaves the save as it was.</param>
+    public static GameSession Open(LaunchOptions options, Action? beforeSave = null)
     {
         var settings = SettingsReader.Load(options.SettingsPath);
+        beforeSave?.Invoke();
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
         var notices = new PlayerNotices();
         // The save's own diagnostics go to standard error; the game's log holds only the game's lines.
