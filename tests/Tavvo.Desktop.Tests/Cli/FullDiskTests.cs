@@ -78,6 +78,8 @@ public sealed class FullDiskTests(ITestOutputHelper output)
         WaitUntil(() => File.Exists(Marker("pid")) && File.ReadAllText(Marker("pid")).EndsWith('\n'), "the game's start", Errors);
         var pid = File.ReadAllText(Marker("pid")).Trim();
         var window = XDoTool.Run("search", "--sync", "--all", "--pid", pid, "--name", "^Tavvo$").Split('\n')[0].Trim();
+        // The window exists a moment before it is mapped and can be read.
+        WaitUntil(() => XWindow.TryCapture(window) is not null, "the window on the screen", Errors);
 
         // The shop opens once the hub is drawn; a press of «КУПИТЬ» then makes a new snapshot, which fails to write.
         var shop = WindowPoint(window, HubPoints.Rect("ShopButton"));

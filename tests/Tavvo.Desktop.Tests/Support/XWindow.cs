@@ -39,16 +39,20 @@ internal static unsafe partial class XWindow
     }
 
     /// <summary>What the window shows now, as RGBA rows from the top, with its size.</summary>
-    public static (byte[] Pixels, int Width, int Height) Capture(string window)
+    public static (byte[] Pixels, int Width, int Height) Capture(string window) =>
+        TryCapture(window) ?? throw new InvalidOperationException("the window's pixels could not be read");
+
+    /// <summary>As <see cref="Capture"/>, or null while the window is not on the screen (not mapped yet, or gone).</summary>
+    public static (byte[] Pixels, int Width, int Height)? TryCapture(string window)
     {
         var display = Open();
         try
         {
             var id = Id(window);
             XWindowAttributes attributes;
-            Assert.True(XGetWindowAttributes(display, id, &attributes) != 0, "no such window");
+            if (XGetWindowAttributes(display, id, &attributes) == 0) return null;
             var image = XGetImage(display, id, 0, 0, (uint)attributes.Width, (uint)attributes.Height, ulong.MaxValue, ZPixmap);
-            Assert.True(image != null, "the window's pixels could not be read");
+            if (image == null) return null;
             try
             {
                 Assert.True(image->BitsPerPixel == 32, $"a {image->BitsPerPixel}-bit screen; the capture reads 32-bit pixels");
