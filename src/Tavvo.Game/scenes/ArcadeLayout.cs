@@ -35,7 +35,7 @@ internal static class ArcadeLayout
         var (panel, sheet) = Dialog(ui.Root, name, 900, 900, back);
         Label(sheet, name + ".Title", UiRect.Centered(450, 120, 800, 110), title, 80, titleColor, bold: true);
         line = Label(sheet, name + ".Line", UiRect.Centered(450, 290, 800, 100), text, 60, Palette.Gold, bold: true);
-        Label(sheet, name + ".Hint", UiRect.Centered(450, 410, 800, 90), "", 38, Palette.Muted, wrap: true);
+        Label(sheet, name + ".Hint", UiRect.Centered(450, 450, 800, 90), "", 38, Palette.Muted, wrap: true);
         Button(sheet, name + ".First", UiRect.Centered(450, 590, 640, 150), first.Caption, first.Press, Palette.Action);
         Button(sheet, name + ".Second", UiRect.Centered(450, 770, 640, 130), second.Caption, second.Press, Palette.Calm);
         return panel;

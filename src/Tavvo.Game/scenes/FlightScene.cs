@@ -70,6 +70,7 @@ public sealed class FlightScene : ISceneBuilder
             ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out score.scoreText2);
         ArcadeLayout.Hint(dead, "Заработанное ждёт вас в меню");
         bird.DeadPanel = score.DeadPanel = dead;
+        RecordLayout.Add(scene, Core.Saved.RecordBird, () => score.FScoreGame, buttons.PausePanel, dead);
 
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls { PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause });
         scene.CreateObject("FlightCues").Add(new FlightCues

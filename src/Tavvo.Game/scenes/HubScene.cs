@@ -60,10 +60,12 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
-        HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        var time = HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        var bonus = HubLayout.DailyBonus(scene, game, time);
         HubTimeAndScreen.SafeAreaFit(scene);
         // Last, so the click guard lies over every panel of the hub.
         HubLayout.Guard(scene, view);
+        bonus.ComesAfter = [game.StartOnePanel, vk.dsPanel, game.ErrorSorry, (UiPanel)ui.Root.FindByName("AntiClicker")!];
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {
@@ -75,6 +77,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         });
 
         var stocks = scene.CreateObject("StockPulse").Add(new StockPulse { Game = game });
+        Journal(scene, game, mini);
 
         SetUpCheck.Game(game);
         SetUpCheck.Assigned(tally);
@@ -85,6 +88,24 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         SetUpCheck.Assigned(gate);
         SetUpCheck.Assigned(money);
         SetUpCheck.Assigned(stocks);
+        SetUpCheck.Assigned(bonus);
+    }
+
+    /// <summary>The pack history and the statistics, fed by the openings, the arcade take-in and the guess game's wins.</summary>
+    private static void Journal(Scene scene, Game game, MiniGames mini)
+    {
+        var history = scene.CreateObject("PackHistory").Add(new PackHistory { game = game });
+        var stats = scene.CreateObject("PlayStats").Add(new PlayStats());
+        game.CardCredited = entry =>
+        {
+            history.Add(entry);
+            stats.Opening(entry);
+        };
+        game.ArcadeEarnings = stats.ArcadePaid;
+        mini.Won = stats.GuessPaid;
+        HubLayout.History(scene, game, history, stats);
+        SetUpCheck.Assigned(history);
+        SetUpCheck.Assigned(stats);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)

@@ -72,7 +72,8 @@ public sealed class RunnerScene : ISceneBuilder
         {
             PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause, OnAction = runner.Jump,
         });
-        scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
+        var rocks = scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
+        RecordLayout.Add(scene, Core.Saved.RecordRunner, () => rocks.passed, buttons.PausePanel, dead);
         scene.CreateObject("RunnerCues").Add(new RunnerCues
         {
             runner = runner, jump = scene.CreateSound(ArcadeSounds.Jump), hit = scene.CreateSound(ArcadeSounds.Hit),

@@ -65,6 +65,12 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     public SaveLoadReport LoadReport { get; }
 
+    /// <summary>
+    /// A longer file where the save should be is damaged: a thousand keys take about 40 KB, and
+    /// a sparse file of gigabytes would otherwise be read into memory whole.
+    /// </summary>
+    public const int MaxSaveBytes = 1 << 30;
+
     /// <summary>A store that never touches the disk, for headless runs and tests.</summary>
     public static PreferenceStore InMemory() =>
         new(PreferenceSnapshot.Empty, SaveLoadReport.InMemory, null, null, null);
@@ -80,7 +86,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     internal static PreferenceStore Open(string path, StoreOptions options)
     {
-        var fullPath = Path.GetFullPath(path);
+        var fullPath = SaveLink.Resolve(Path.GetFullPath(path));
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
         // Lock before anything else so a second game leaves the save alone.
         var saveLock = SaveLock.Acquire(fullPath);

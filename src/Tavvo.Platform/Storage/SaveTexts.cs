@@ -11,14 +11,27 @@ internal static class SaveTexts
         $"Игра уже запущена с этим сохранением ({saveFileName}). Закройте другое окно игры. " +
         $"/ The game is already running with this save ({saveFileName}). Close the other game window.";
 
-    public static string SetAside(IReadOnlyList<string> fileNames, SaveSource loaded)
+    /// <summary>One text for every unreadable file: those moved aside, those that could not be moved, and what was loaded.</summary>
+    public static string Damaged(IReadOnlyList<string> setAside, IReadOnlyList<string> leftInPlace, SaveSource loaded)
     {
-        var names = string.Join(", ", fileNames);
-        var what = fileNames.Count == 1
-            ? $"Файл сохранения повреждён и отложен: {names}."
-            : $"Файлы сохранения повреждены и отложены: {names}.";
-        return loaded == SaveSource.Fresh
-            ? what + " Начата новая игра."
-            : what + " Загружена резервная копия.";
+        var parts = new List<string>();
+        if (setAside.Count > 0)
+        {
+            var names = string.Join(", ", setAside);
+            parts.Add(setAside.Count == 1
+                ? $"Файл сохранения повреждён и отложен: {names}."
+                : $"Файлы сохранения повреждены и отложены: {names}.");
+        }
+
+        if (leftInPlace.Count > 0)
+        {
+            var names = string.Join(", ", leftInPlace);
+            parts.Add(leftInPlace.Count == 1
+                ? $"Файл сохранения повреждён и не читается: {names}."
+                : $"Файлы сохранения повреждены и не читаются: {names}.");
+        }
+
+        parts.Add(loaded == SaveSource.Fresh ? "Начата новая игра." : "Загружена резервная копия.");
+        return string.Join(" ", parts);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Minigames;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Jumper;
@@ -40,6 +41,14 @@ public sealed class RunEndTests
         Assert.Equal((5120, 5000, true), (h.Score(), h.ScoreGame(), doodle.DeadPanel.Active));
         Assert.Equal(1f, h.Engine.Time.TimeScale);
         Assert.Equal("ВАШ СЧЕТ: 5000$", doodle.Score.ScoreText1!.Text);
+        Assert.Equal(("Ваш счет: 5000$", "ВАШ СЧЕТ: 5000$"), (doodle.Score.ScoreText!.Text, doodle.Score.ScoreText2!.Text));
+
+        // The counter reads both keys again every frame: a payment made anywhere shows at once.
+        h.Store.SetInt("Score", 42);
+        h.Store.SetInt("ScoreGame", 7);
+        h.Frames(1);
+        Assert.Equal((42, 7), (doodle.Score.Score, doodle.Score.ScoreGame));
+        Assert.Equal(("Ваш счет: 7$", "ВАШ СЧЕТ: 7$"), (doodle.Score.ScoreText.Text, doodle.Score.ScoreText1.Text));
     }
 
     [Fact]
@@ -55,6 +64,8 @@ public sealed class RunEndTests
         var camera = h.Scene.Camera.Position;
         var fallen = doodle.Object.Position.Y;
         Assert.True(camera.Y > 4, "the camera followed the throw up");
+        var holder = h.Get<CameraFollow>().Object;
+        Assert.Equal(("Main Camera", camera), (holder.Name, holder.Position));
 
         h.Seconds(2);
         Assert.Equal(1f, h.Engine.Time.TimeScale);

@@ -63,6 +63,11 @@ public sealed class FlightTests(ITestOutputHelper output)
         h.Frames(1);
         Assert.Equal(4, h.Count<PipeMove>());
         Assert.DoesNotContain(h.Scene.Objects, o => o.Name == "PipeTop" && o.Parent is null);
+
+        // Unqueued, each height is the generator's next draw over [-2.79, 2.78].
+        h.Random.Reseed(2027);
+        var twin = new GameRandom(2027);
+        foreach (var at in h.NextSpawns("Pipes", 30)) Assert.Equal(new Vector2(5.8f, twin.Range(-2.79f, 2.78f)), at);
     }
 
     [Fact]
@@ -90,18 +95,7 @@ public sealed class FlightTests(ITestOutputHelper output)
     public void Entering_the_same_gap_again_scores_again()
     {
         var h = ArcadeRun.Start(SceneIds.Flight);
-        var bird = h.Get<TavvoBird>();
-        bird.TavvoRigid.GravityScale = 0;
-        h.Random.EnqueueFloat(0);
-        h.Frames(145);
-        var pipe = h.Objects("Pipes").Single();
-        for (var i = 0; i < 2; i++)
-        {
-            bird.Place(pipe.Position.X, 0);
-            h.Frames(2);
-            bird.Place(-2, 0);
-            h.Frames(2);
-        }
+        h.EnterTheFirstGap(2);
         Assert.Equal(120, h.Get<ScoreSchet>().FScoreGame);
     }
 

@@ -72,6 +72,18 @@ public sealed class NumberGuessTests
         Assert.Equal("Мишка тавво забрал у вас:\n10000000", mini.Proigral.Text);
     }
 
+    // The message names the draw's range, so both of its ends are held.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void The_draw_is_1_to_3_and_a_queued_value_outside_is_refused(int queued)
+    {
+        var (hub, mini) = Start(1000);
+        hub.Random.EnqueueInt(queued);
+        var refused = Assert.Throws<QueuedDrawException>(mini.Play);
+        Assert.Contains("outside the range 1 to 3 ", refused.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_stake_above_the_money_is_refused_with_the_notice_shown_afresh_but_the_draw_is_still_made()
     {

@@ -79,6 +79,11 @@ public sealed class RunnerTests(ITestOutputHelper output)
         h.Frames(1);
         Assert.Equal(4, h.Count<PipeMove>());
         Assert.True(first.Removed);
+
+        // Unqueued, each distance is the generator's next draw over [5, 6.5].
+        h.Random.Reseed(2027);
+        var twin = new GameRandom(2027);
+        foreach (var at in h.NextSpawns("Zumko", 30)) Assert.Equal(new Vector2(twin.Range(5f, 6.5f), -3.797641f), at);
     }
 
     [Fact]

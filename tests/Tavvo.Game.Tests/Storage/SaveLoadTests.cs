@@ -10,7 +10,7 @@ public sealed class SaveLoadTests
     public static TheoryData<string, bool> BadSaves()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var kind in new[] { "truncated", "garbage", "empty", "future format", "wrong types" })
+        foreach (var kind in new[] { "truncated", "garbage", "empty", "future format", "wrong types", "checksum mismatch" })
         {
             data.Add(kind, true);
             data.Add(kind, false);
@@ -150,6 +150,7 @@ public sealed class SaveLoadTests
         "empty" => [],
         "future format" => Encoding.UTF8.GetBytes("{\"format\":2,\"generation\":8,\"ints\":{\"a\":8},\"floats\":{}}"),
         "wrong types" => Encoding.UTF8.GetBytes("{\"format\":1,\"generation\":8,\"ints\":{\"a\":\"8\"},\"floats\":{}}"),
+        "checksum mismatch" => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(Save(8, ("a", 8))).Replace("\"a\": 8", "\"a\": 9", StringComparison.Ordinal)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

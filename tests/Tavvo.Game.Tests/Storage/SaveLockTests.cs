@@ -42,6 +42,30 @@ public sealed class SaveLockTests
         Assert.Equal(SaveSource.Fresh, store.LoadReport.Source);
     }
 
+    [Fact]
+    public void A_link_to_the_save_under_another_name_is_the_same_save()
+    {
+        using var folder = new SaveFolder();
+        var link = Path.Combine(folder.Directory, "other.json");
+        File.CreateSymbolicLink(link, folder.SavePath);
+        using (var first = folder.Open())
+        {
+            first.SetInt("a", 1);
+        }
+
+        using (var through = PreferenceStore.Open(link))
+        {
+            Assert.Equal(folder.SavePath, through.SavePath);
+            Assert.Throws<SaveInUseException>(() => folder.Open());
+            through.SetInt("a", 2);
+        }
+
+        // The link still leads to the one save, which holds the progress made through it.
+        Assert.Equal(folder.SavePath, new FileInfo(link).LinkTarget);
+        using var again = folder.Open();
+        Assert.Equal(2, again.GetInt("a"));
+    }
+
     private static Dictionary<string, byte[]> Contents(SaveFolder folder) =>
         folder.Files().ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(folder.Directory, n)));
 }

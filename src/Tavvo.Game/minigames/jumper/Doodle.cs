@@ -64,8 +64,8 @@ public sealed class Doodle : Component
         if (CheckFinale == 0)
         {
             CheckFinale = 1;
-            var score = Store.Get(Saved.JumperPoints) + FinaleBonus;
-            var scoreGame = Store.Get(Saved.JumperGamePoints) + FinaleBonus;
+            var score = Counter.Add(Store.Get(Saved.JumperPoints), FinaleBonus);
+            var scoreGame = Counter.Add(Store.Get(Saved.JumperGamePoints), FinaleBonus);
             Store.Set(Saved.JumperPoints, score);
             Store.Set(Saved.JumperGamePoints, scoreGame);
             Store.Flush();

@@ -17,8 +17,8 @@ internal static class PlatformLanding
         var paying = !x;
         if (paying)
         {
-            scoreGame1 = store.Get(Saved.JumperGamePoints) + cost;
-            score1 = store.Get(Saved.JumperPoints) + cost;
+            scoreGame1 = Counter.Add(store.Get(Saved.JumperGamePoints), cost);
+            score1 = Counter.Add(store.Get(Saved.JumperPoints), cost);
             store.Set(Saved.JumperPoints, score1);
             store.Set(Saved.JumperGamePoints, scoreGame1);
             store.Flush();
