@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Platform;
 using Tavvo.Scenes;

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Desktop.Launch;
 using Tavvo.Features;
 using Tavvo.Platform;

@@ -1,4 +1,5 @@
 using System.Text;
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Features;
 using Tavvo.Platform;

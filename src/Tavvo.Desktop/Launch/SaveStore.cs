@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Desktop.Launch;
@@ -32,11 +33,11 @@ internal static class SaveStore
         {
             var folder = Path.GetDirectoryName(file);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            return PreferenceStore.Open(file, log, notice);
+            return PreferenceStore.Open(file, log, n => notice(SaveTexts.Of(n)));
         }
         catch (SaveInUseException e)
         {
-            throw new UnusableMachineException(e.Message, e);
+            throw new UnusableMachineException(SaveTexts.SaveInUse(e.SaveFileName), e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -16,7 +16,7 @@ internal static partial class HubLayout
     /// The daily bonus: its panel with the seven days of the cycle (four on the first row, three on
     /// the second, the legendary seventh twice as wide) and the top bar's badge that opens it again.
     /// </summary>
-    public static DailyBonus DailyBonus(Scene scene, Game game, DailyRewardComponent time)
+    public static DailyBonus DailyBonus(Scene scene, Game game, DailyRewardComponent time, UiImage bar)
     {
         var ui = scene.Ui;
         var bonus = scene.CreateObject("DailyBonus").Add(new DailyBonus
@@ -43,7 +43,6 @@ internal static partial class HubLayout
         Button(sheet, "BonusPanel.Take", UiRect.Centered(BonusWidth / 2, 1025, 640, 150), "ЗАБРАТЬ", bonus.Take, Palette.Action);
         Button(sheet, "BonusPanel.Later", UiRect.Centered(BonusWidth / 2, 1165, 640, 100), "ПОЗЖЕ", bonus.Close, Palette.Row);
 
-        var bar = (UiImage)ui.Root.FindByName("TopBar")!;
         var badge = bar.Add(new UiButton("BonusBadge", UiRect.Centered(580, 80, 120, 120), bonus.Open)
         {
             Color = Palette.Action, CornerRadius = 60, Border = Palette.Gold, Appearance = Appearance.Pop,

@@ -45,11 +45,11 @@ internal static partial class HubLayout
         UiPanel notice = null!;
         notice = mini.Opoveshenie = Notice(ui, "Opoveshenie", "Не хватает денег",
             "Ставка больше, чем у вас есть. Уменьшите ставку и попробуйте снова.", "ПОНЯТНО", () => notice.Active = false);
-        mini.WinPanel = Notice(ui, "WinPanel", "Угадали!", "", "ЗАБРАТЬ", mini.Blin);
-        mini.Poluchil = Text(mini.WinPanel);
+        mini.WinPanel = Notice(ui, "WinPanel", "Угадали!", "", "ЗАБРАТЬ", mini.Blin, out var won);
+        mini.Poluchil = Outcome(won);
         mini.Poluchil.Color = Palette.NewCard;
-        mini.LosePanel = Notice(ui, "LosePanel", "Не угадали", "", "ЕЩЁ РАЗ", mini.Blin);
-        mini.Proigral = Text(mini.LosePanel);
+        mini.LosePanel = Notice(ui, "LosePanel", "Не угадали", "", "ЕЩЁ РАЗ", mini.Blin, out var lost);
+        mini.Proigral = Outcome(lost);
     }
 
     private static UiPanel Screen(InterfaceRoot ui, string name, Action back)
@@ -141,9 +141,9 @@ internal static partial class HubLayout
         return panel;
     }
 
-    private static UiLabel Text(UiPanel notice)
+    /// <summary>A guess's outcome line, larger than a notice's text.</summary>
+    private static UiLabel Outcome(UiLabel label)
     {
-        var label = (UiLabel)notice.FindByName(notice.Name + ".Text")!;
         label.FontSize = 56;
         label.Bold = true;
         return label;

@@ -77,11 +77,11 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Opens the save at <paramref name="path"/> (creating its folder), falling back to its backup
-    /// and setting unreadable files aside. <paramref name="notice"/> receives texts for the player,
-    /// on the writer thread when writing runs into trouble.
+    /// and setting unreadable files aside. <paramref name="notice"/> receives what the player is to
+    /// be told (the game words it), on the writer thread when writing runs into trouble.
     /// </summary>
     /// <exception cref="SaveInUseException">Another running game has this save open.</exception>
-    public static PreferenceStore Open(string path, Action<string>? log = null, Action<string>? notice = null) =>
+    public static PreferenceStore Open(string path, Action<string>? log = null, Action<SaveNotice>? notice = null) =>
         Open(path, new StoreOptions { Log = log ?? (_ => { }), Notice = notice ?? (_ => { }) });
 
     internal static PreferenceStore Open(string path, StoreOptions options)

@@ -4,7 +4,7 @@ namespace Tavvo.Platform;
 public sealed class SaveLoadReport
 {
     internal SaveLoadReport(SaveSource source, long generation, IReadOnlyList<string> setAside, IReadOnlyList<string> leftInPlace,
-        IReadOnlyList<string> notices)
+        IReadOnlyList<SaveNotice> notices)
     {
         LeftInPlace = leftInPlace;
         Source = source;
@@ -26,6 +26,6 @@ public sealed class SaveLoadReport
     /// <summary>Full paths of unreadable files that could not be moved (a read-only folder) and were left as they are.</summary>
     public IReadOnlyList<string> LeftInPlace { get; }
 
-    /// <summary>Texts for the player, already passed to the notice callback.</summary>
-    public IReadOnlyList<string> Notices { get; }
+    /// <summary>What the player is to be told, already passed to the notice callback.</summary>
+    public IReadOnlyList<SaveNotice> Notices { get; }
 }

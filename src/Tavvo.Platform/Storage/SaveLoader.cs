@@ -45,10 +45,10 @@ internal static class SaveLoader
             state = new PreferenceSnapshot(0, state.Ints, state.Floats);
         }
 
-        var notices = new List<string>();
+        var notices = new List<SaveNotice>();
         if (setAside.Count + leftInPlace.Count > 0)
         {
-            notices.Add(SaveTexts.Damaged(Names(setAside), Names(leftInPlace), source));
+            notices.Add(new SaveNotice.Damaged(Names(setAside), Names(leftInPlace), source));
         }
 
         options.Log($"Save: opened {savePath} from {source}, generation {state.Generation}");

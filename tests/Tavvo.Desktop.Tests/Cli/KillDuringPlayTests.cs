@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Tavvo.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Tavvo.Desktop.Tests.Cli;
@@ -113,17 +114,8 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         return (int)bought + cards;
     }
 
-    private static Child Start(string save, string script)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { GameProcess.ExecutablePath, "--headless", "--store", save, "--script", script }) start.ArgumentList.Add(a);
-        return new Child(Process.Start(start)!);
-    }
+    private static Child Start(string save, string script) =>
+        new(GameProcess.Start(["--headless", "--store", save, "--script", script]));
 
     private sealed class Child : IDisposable
     {
@@ -142,18 +134,7 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         public bool WaitForLine(TimeSpan timeout) => _line.Wait(timeout);
 
         /// <summary>SIGKILL: no finally blocks, no closing flush.</summary>
-        public void Kill()
-        {
-            try
-            {
-                _process.Kill(entireProcessTree: true);
-            }
-            catch (InvalidOperationException)
-            {
-                // Already finished.
-            }
-            _process.WaitForExit();
-        }
+        public void Kill() => ChildProcess.Kill(_process);
 
         public void Dispose()
         {

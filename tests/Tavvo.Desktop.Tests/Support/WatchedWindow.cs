@@ -57,10 +57,7 @@ internal sealed class WatchedWindow : IDisposable
     /// <summary>Starts the child with <paramref name="args"/> and waits for its <paramref name="ready"/> line and its window titled <paramref name="title"/>.</summary>
     public static WatchedWindow Start(string[] args, string title, string ready)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(typeof(WatchedWindow).Assembly.Location);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        var window = new WatchedWindow(Process.Start(info)!);
+        var window = new WatchedWindow(ChildProcess.Start(typeof(WatchedWindow).Assembly.Location, args));
         window.WaitForLine(ready);
         window.Window = XDoTool.Run("search", "--sync", "--name", $"^{title}$").Split('\n')[0].Trim();
         return window;

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Features;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Platform;

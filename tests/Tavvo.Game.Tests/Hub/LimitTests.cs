@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Features;
 using Tavvo.Game.Tests.Jumper;
 using Tavvo.Game.Tests.MiniGames;

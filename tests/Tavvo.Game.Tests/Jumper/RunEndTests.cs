@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Minigames;
 using Tavvo.Platform;
 
@@ -12,7 +13,7 @@ public sealed class RunEndTests
     private static void Hover(Support.SceneHarness h, float y)
     {
         var doodle = h.Doodle();
-        doodle.DoodleRigid!.GravityScale = 0;
+        doodle.DoodleRigid.GravityScale = 0;
         // Beside the platforms' column, so nothing is touched up there.
         doodle.Object.Position = new Vector2(3.5f, y);
         doodle.DoodleRigid.Velocity = Vector2.Zero;
@@ -28,7 +29,7 @@ public sealed class RunEndTests
         var doodle = h.Doodle();
 
         Hover(h, 3999.99f);
-        Assert.Equal((0, 120, false), (doodle.CheckFinale, h.Score(), doodle.DeadPanel!.Active));
+        Assert.Equal((0, 120, false), (doodle.CheckFinale, h.Score(), doodle.DeadPanel.Active));
 
         Hover(h, 4000f);
         Assert.Equal((1, 5120, 5000, true), (doodle.CheckFinale, h.Score(), h.ScoreGame(), doodle.DeadPanel.Active));
@@ -40,8 +41,8 @@ public sealed class RunEndTests
         h.Frames(30);
         Assert.Equal((5120, 5000, true), (h.Score(), h.ScoreGame(), doodle.DeadPanel.Active));
         Assert.Equal(1f, h.Engine.Time.TimeScale);
-        Assert.Equal("ВАШ СЧЕТ: 5000$", doodle.Score.ScoreText1!.Text);
-        Assert.Equal(("Ваш счет: 5000$", "ВАШ СЧЕТ: 5000$"), (doodle.Score.ScoreText!.Text, doodle.Score.ScoreText2!.Text));
+        Assert.Equal("ВАШ СЧЕТ: 5000$", doodle.Score.ScoreText1.Text);
+        Assert.Equal(("Ваш счет: 5000$", "ВАШ СЧЕТ: 5000$"), (doodle.Score.ScoreText.Text, doodle.Score.ScoreText2.Text));
 
         // The counter reads both keys again every frame: a payment made anywhere shows at once.
         h.Store.SetInt("Score", 42);
@@ -58,9 +59,9 @@ public sealed class RunEndTests
         var doodle = h.Doodle();
         h.Seconds(4);
 
-        Assert.True(doodle.DeadPanel!.Active);
-        Assert.Equal(-9999f, doodle.Object.Position.X);
-        Assert.Equal(1, doodle.FallSound!.Plays);
+        Assert.True(doodle.DeadPanel.Active);
+        Assert.Equal(ArcadeDeath.Parking.X, doodle.Object.Position.X);
+        Assert.Equal(1, doodle.FallSound.Plays);
         var camera = h.Scene.Camera.Position;
         var fallen = doodle.Object.Position.Y;
         Assert.True(camera.Y > 4, "the camera followed the throw up");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
 using Tavvo.Platform;
@@ -10,8 +11,6 @@ namespace Tavvo.Game.Tests.MiniGames;
 /// <summary>The bird flight game, scene 2, played through its real scene.</summary>
 public sealed class FlightTests(ITestOutputHelper output)
 {
-    private static readonly Vector2 Parked = new(-9999, 0);
-
     [Theory]
     [InlineData("mouse")]
     [InlineData("key")]
@@ -121,7 +120,7 @@ public sealed class FlightTests(ITestOutputHelper output)
         }
         h.Frames(90);
 
-        Assert.Equal((Parked, 0f, true), (bird.Object.Position, h.TimeScale(), bird.DeadPanel.Active));
+        Assert.Equal((ArcadeDeath.Parking, 0f, true), (bird.Object.Position, h.TimeScale(), bird.DeadPanel.Active));
         Assert.Same(bird.DeadPanel, h.Get<ScoreSchet>().DeadPanel);
         Assert.Equal(240, h.Store.GetInt("FScoreGame")); // a run that scored nothing leaves the last run's score
         Assert.Equal(0, h.Get<ScoreSchet>().FScoreGame);

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Hub;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
 using Tavvo.Platform;
+using Tavvo.Scenes;
 
 namespace Tavvo.Game.Tests.MiniGames;
 
@@ -196,9 +198,9 @@ public sealed class NumberGuessTests
 
         hub.Click("Stake2"); // +1000
         hub.Click("Stake3"); // −100
-        Assert.Equal(Rgba.FromHex("#FFD45A"), hub.Element<UiButton>("Number2").Color); // the starting number is lit
+        Assert.Equal(Palette.Gold, hub.Element<UiButton>("Number2").Color); // the starting number is lit
         hub.Click("Number1");
-        Assert.Equal((Rgba.FromHex("#FFD45A"), Rgba.FromHex("#2E3A8C")),
+        Assert.Equal((Palette.Gold, Palette.Round),
             (hub.Element<UiButton>("Number1").Color, hub.Element<UiButton>("Number2").Color));
         hub.Random.EnqueueInt(1);
         hub.Click("CasinoPlay");

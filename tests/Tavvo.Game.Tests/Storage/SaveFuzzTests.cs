@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Hub;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Platform;

@@ -142,7 +142,7 @@ public sealed class SaveKeyTableTests(ITestOutputHelper output)
                 break;
             case SceneIds.Jumper:
                 h.HoldOver(h.Platforms()[0]);
-                h.RunUntilBounce(h.Doodle().DoodleRigid!.Velocity.Y + 1f);
+                h.RunUntilBounce(h.Doodle().DoodleRigid.Velocity.Y + 1f);
                 h.Doodle().Place(0, Doodle.FinaleHeight + 1);
                 break;
             case SceneIds.Flight:

@@ -1,4 +1,5 @@
 using System.Text;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Storage;
@@ -43,7 +44,7 @@ public sealed class SaveLoadTests
             Assert.False(File.Exists(folder.SavePath));
 
             var notice = Assert.Single(folder.Notices);
-            Assert.Equal(notice, Assert.Single(report.Notices));
+            Assert.Equal(notice, SaveTexts.Of(Assert.Single(report.Notices)));
             Assert.Contains(Path.GetFileName(aside), notice, StringComparison.Ordinal);
             Assert.Contains(withBackup ? "Загружена резервная копия." : "Начата новая игра.", notice, StringComparison.Ordinal);
             Assert.Contains(folder.Log, line => line.Contains(aside, StringComparison.Ordinal));

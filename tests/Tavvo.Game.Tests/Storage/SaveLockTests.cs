@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Storage;
@@ -18,8 +19,10 @@ public sealed class SaveLockTests
 
         var refused = Assert.Throws<SaveInUseException>(() => folder.Open());
 
-        Assert.Contains("Игра уже запущена с этим сохранением (save.json). Закройте другое окно игры.", refused.Message, StringComparison.Ordinal);
-        Assert.Contains("already running", refused.Message, StringComparison.Ordinal);
+        Assert.Equal("save.json", refused.SaveFileName);
+        var told = SaveTexts.SaveInUse(refused.SaveFileName);
+        Assert.Contains("Игра уже запущена с этим сохранением (save.json). Закройте другое окно игры.", told, StringComparison.Ordinal);
+        Assert.Contains("already running", told, StringComparison.Ordinal);
         Assert.Equal(before, Contents(folder));
 
         first.Dispose();

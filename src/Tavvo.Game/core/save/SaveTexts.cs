@@ -1,7 +1,9 @@
-namespace Tavvo.Platform;
+using Tavvo.Platform;
 
-/// <summary>Player-facing texts of the save system.</summary>
-internal static class SaveTexts
+namespace Tavvo.Core;
+
+/// <summary>What the player reads about the save: the game's wording of what the store reports.</summary>
+public static class SaveTexts
 {
     public const string WriteFailed = "Не удалось сохранить игру. Повторяем попытку…";
 
@@ -11,8 +13,16 @@ internal static class SaveTexts
         $"Игра уже запущена с этим сохранением ({saveFileName}). Закройте другое окно игры. " +
         $"/ The game is already running with this save ({saveFileName}). Close the other game window.";
 
+    public static string Of(SaveNotice notice) => notice switch
+    {
+        SaveNotice.WriteFailed => WriteFailed,
+        SaveNotice.WriteRecovered => WriteRecovered,
+        SaveNotice.Damaged d => Damaged(d.SetAside, d.LeftInPlace, d.Loaded),
+        _ => throw new ArgumentOutOfRangeException(nameof(notice), notice, "a save notice the game has no text for"),
+    };
+
     /// <summary>One text for every unreadable file: those moved aside, those that could not be moved, and what was loaded.</summary>
-    public static string Damaged(IReadOnlyList<string> setAside, IReadOnlyList<string> leftInPlace, SaveSource loaded)
+    private static string Damaged(IReadOnlyList<string> setAside, IReadOnlyList<string> leftInPlace, SaveSource loaded)
     {
         var parts = new List<string>();
         if (setAside.Count > 0)
