@@ -15,7 +15,7 @@ public static class Program
             var options = LaunchOptionsParser.Parse(args);
             if (options.IconPath is { } icon)
             {
-                PngWriter.Write(icon, AppIconArt.Size, AppIconArt.Size, AppIconArt.Pixels(), alpha: true);
+                OutputFile.Write("--write-icon", icon, to => PngWriter.Write(to, AppIconArt.Size, AppIconArt.Size, AppIconArt.Pixels(), alpha: true));
                 return 0;
             }
             if (options.Help)
@@ -29,9 +29,12 @@ public static class Program
                 return 0;
             }
             var commands = options.ScriptPath is { } path ? ScriptParser.Parse(ReadScript(path)) : null;
-            using var session = GameSession.Open(options);
-            if (!options.Headless && !options.EndsByItself && !Display.Present())
-                throw new UnusableMachineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); start the game from a desktop session, or use --headless");
+            if (options.ScreenshotPath is { } shot) OutputFile.Check("--screenshot", shot);
+            using var session = GameSession.Open(options, beforeSave: () =>
+            {
+                if (!options.Headless && !options.EndsByItself && !Display.Present())
+                    throw new UnusableMachineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); start the game from a desktop session, or use --headless");
+            });
             if (!options.Headless) return WindowRun.Run(session, commands);
             HeadlessRun.Run(session, commands);
             return 0;
@@ -54,8 +57,7 @@ public static class Program
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Console.Error.WriteLine($"tavvo: {e}");
-            return 1;
+            return Fail(args, 1, FailureLog.Keep(e, args));
         }
     }
 
@@ -71,7 +73,8 @@ public static class Program
     // Started to play, and nobody reads standard error through a pipe (a script, a test, a launcher
     // that shows the output); a terminal or nothing at all gets the dialog too.
     private static bool IsInteractive(IReadOnlyList<string> args) =>
-        !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames") && !args.Contains("--help") && !args.Contains("--version")
+        !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames") && !args.Contains("--help")
+        && !args.Contains("--write-icon") && !args.Contains("--version")
         && !(FileKinds.IsPipe(OperatingSystem.IsLinux() ? "/proc/self/fd/2" : "/dev/stderr") ?? Console.IsErrorRedirected);
 
     private static string ReadScript(string path)

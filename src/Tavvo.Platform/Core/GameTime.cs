@@ -11,7 +11,7 @@ public sealed class GameTime
 
     private double _accumulator;
 
-    /// <summary>0 freezes physics and timed waits; the hub never changes it.</summary>
+    /// <summary>0 freezes physics and timed waits.</summary>
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>The scaled frame time; inside a physics step, the step length.</summary>
@@ -27,6 +27,12 @@ public sealed class GameTime
 
     public long FrameCount { get; private set; }
     public long StepCount { get; private set; }
+
+    /// <summary>
+    /// How far the time left over after the frame's steps has gone into the next step, 0 to 1:
+    /// the share by which a drawing goes from the last step's starting positions to its results.
+    /// </summary>
+    public float StepFraction => (float)Math.Clamp(_accumulator / FixedStep, 0, 1);
 
     internal int BeginFrame(float frameSeconds)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
 using Tavvo.Platform;
@@ -10,8 +11,6 @@ namespace Tavvo.Game.Tests.MiniGames;
 /// <summary>The bird flight game, scene 2, played through its real scene.</summary>
 public sealed class FlightTests(ITestOutputHelper output)
 {
-    private static readonly Vector2 Parked = new(-9999, 0);
-
     [Theory]
     [InlineData("mouse")]
     [InlineData("key")]
@@ -63,6 +62,11 @@ public sealed class FlightTests(ITestOutputHelper output)
         h.Frames(1);
         Assert.Equal(4, h.Count<PipeMove>());
         Assert.DoesNotContain(h.Scene.Objects, o => o.Name == "PipeTop" && o.Parent is null);
+
+        // Unqueued, each height is the generator's next draw over [-2.79, 2.78].
+        h.Random.Reseed(2027);
+        var twin = new GameRandom(2027);
+        foreach (var at in h.NextSpawns("Pipes", 30)) Assert.Equal(new Vector2(5.8f, twin.Range(-2.79f, 2.78f)), at);
     }
 
     [Fact]
@@ -90,18 +94,7 @@ public sealed class FlightTests(ITestOutputHelper output)
     public void Entering_the_same_gap_again_scores_again()
     {
         var h = ArcadeRun.Start(SceneIds.Flight);
-        var bird = h.Get<TavvoBird>();
-        bird.TavvoRigid.GravityScale = 0;
-        h.Random.EnqueueFloat(0);
-        h.Frames(145);
-        var pipe = h.Objects("Pipes").Single();
-        for (var i = 0; i < 2; i++)
-        {
-            bird.Place(pipe.Position.X, 0);
-            h.Frames(2);
-            bird.Place(-2, 0);
-            h.Frames(2);
-        }
+        h.EnterTheFirstGap(2);
         Assert.Equal(120, h.Get<ScoreSchet>().FScoreGame);
     }
 
@@ -120,14 +113,15 @@ public sealed class FlightTests(ITestOutputHelper output)
                 break;
             case "hits a pipe":
                 bird.TavvoRigid.GravityScale = 0;
+                bird.TavvoRigid.Velocity = Vector2.Zero;
                 h.Random.EnqueueFloat(2.78f);
                 h.Frames(145);
                 bird.Place(h.Objects("Pipes").Single().Position.X, -1);
                 break;
         }
-        h.Frames(90);
+        h.Frames(150);
 
-        Assert.Equal((Parked, 0f, true), (bird.Object.Position, h.TimeScale(), bird.DeadPanel.Active));
+        Assert.Equal((ArcadeDeath.Parking, 0f, true), (bird.Object.Position, h.TimeScale(), bird.DeadPanel.Active));
         Assert.Same(bird.DeadPanel, h.Get<ScoreSchet>().DeadPanel);
         Assert.Equal(240, h.Store.GetInt("FScoreGame")); // a run that scored nothing leaves the last run's score
         Assert.Equal(0, h.Get<ScoreSchet>().FScoreGame);
@@ -153,7 +147,7 @@ public sealed class FlightTests(ITestOutputHelper output)
         foreach (var (leave, scene) in new (Action<DiePanel>, int)[] { (p => p.Restart(), SceneIds.Flight), (p => p.MainMenu(), SceneIds.Hub) })
         {
             h.Load(SceneIds.Flight);
-            h.Frames(90); // fallen: dead and frozen
+            h.Frames(150); // fallen: dead and frozen
             Assert.Equal(0f, h.TimeScale());
             leave(h.Get<DiePanel>());
             Assert.Equal(1f, h.TimeScale());
@@ -175,7 +169,7 @@ public sealed class FlightTests(ITestOutputHelper output)
         Assert.Equal((true, 0f), (pause.Active, h.TimeScale()));
         h.Frames(1, ArcadeRun.Esc);
 
-        h.Frames(90);
+        h.Frames(150);
         Assert.True(h.Get<TavvoBird>().DeadPanel.Active);
         h.Frames(1, ArcadeRun.FocusLost);
         Assert.False(pause.Active); // a dead run never resumes, so there is nothing to pause
@@ -197,6 +191,35 @@ public sealed class FlightTests(ITestOutputHelper output)
         h.Frames(1, new InputSnapshot { PointerReleased = true, PointerPosition = at });
         Assert.True(h.Get<DiePanel>().PausePanel.Active);
         Assert.False(hint.Active);
+    }
+
+    [Fact]
+    public void Without_a_press_a_fresh_bird_stays_up_a_second_and_a_half_and_then_meets_the_ground()
+    {
+        var h = ArcadeRun.Start(SceneIds.Flight);
+        var dead = h.Get<TavvoBird>().DeadPanel;
+        var frames = 0;
+        while (!dead.Active && frames < 600)
+        {
+            h.Frames(1);
+            frames++;
+        }
+        output.WriteLine($"the run lasted {frames / 60f:F2} s without a press");
+        Assert.InRange(frames / 60f, 1.5f, 2.5f);
+    }
+
+    [Fact]
+    public void A_press_at_any_moment_of_the_opening_climb_keeps_the_bird_in_the_play_area()
+    {
+        // Pressing at once, or at the top of the opening climb, must not throw the bird off the top.
+        for (var at = 0; at < 60; at += 3)
+        {
+            var h = ArcadeRun.Start(SceneIds.Flight);
+            h.Frames(at);
+            h.Frames(1, ArcadeRun.Press);
+            h.Frames(40);
+            Assert.False(h.Get<TavvoBird>().DeadPanel.Active, $"a press at frame {at} ended the run");
+        }
     }
 
     [Fact]
