@@ -27,10 +27,7 @@ internal static partial class HubLayout
         holder.Element = view.GuardPanel = panel;
         var guard = holder.Add(new AntiClicker { chisla = field, chislaText = prompt });
         // The guard's own start waits for its first showing; the count must be known from the hub's start.
-        scene.CreateObject("ClickerCount").Add(new ClickerCountAtStart { Guard = guard });
-
-        foreach (var tab in view.Tabs) tab.Operations.Add(guard.clickerplus);
-        foreach (var open in view.OpenButtons) open.Operations.Add(guard.clickerplus);
+        scene.CreateObject("ClickerCount").Add(new ClickerCount { Guard = guard, Counted = [.. view.Tabs, .. view.OpenButtons] });
         SetUpCheck.Assigned(guard);
         return guard;
     }
