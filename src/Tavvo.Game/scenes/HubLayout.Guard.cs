@@ -13,8 +13,8 @@ internal static partial class HubLayout
     public static AntiClicker Guard(Scene scene, HubView view)
     {
         // Esc must not reach the panels under the guard either.
-        var (panel, sheet) = Dialog(scene.Ui.Root, "AntiClicker", 900, 820, () => { }, Palette.Guard, Palette.Gold);
-        Label(sheet, "AntiClicker.Title", UiRect.Centered(450, 110, 800, 96), "Проверка", TitleSize, Palette.Gold, bold: true);
+        var (panel, sheet) = Dialogs.Build(scene.Ui.Root, "AntiClicker", 900, 820, () => { }, "Проверка", Palette.Gold, titleY: 110,
+            dim: Palette.Guard, border: Palette.Gold);
         Label(sheet, "AntiClicker.Text", UiRect.Centered(450, 270, 780, 170),
             "Вы нажимаете очень часто. Чтобы продолжить, введите число.", BodySize, Palette.Text, wrap: true);
         var prompt = Label(sheet, "chislaText", UiRect.Centered(450, 450, 800, 110), "", 80, Palette.Text, bold: true);

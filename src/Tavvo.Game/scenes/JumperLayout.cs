@@ -9,7 +9,9 @@ namespace Tavvo.Scenes;
 /// </summary>
 internal static class JumperLayout
 {
-    public static void Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel)
+    /// <summary>Builds the interface; returns the pause and the death dialogs, for the record's lines.</summary>
+    public static ((UiPanel Panel, UiImage Sheet) Paused, (UiPanel Panel, UiImage Sheet) Dead) Build(InterfaceRoot ui, Doodle doodle,
+        PlusSchet counter, DeadPanelZ panel)
     {
         var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar.WithAlpha(0.55f), BlocksPointer = false });
         counter.ScoreText = HubLayout.Label(hud, "ScoreText", UiRect.Centered(430, 85, 760, 100), "Ваш счет: 0$", 64,
@@ -21,27 +23,20 @@ internal static class JumperLayout
         HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
         ui.Root.OnBack = doodle.Pause;
 
-        var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 820, doodle.Back);
+        var (paused, pausedSheet) = Dialogs.Build(ui.Root, "PausePanel", 920, 820, doodle.Back, "Пауза");
         doodle.PausePanel = paused;
         counter.ScoreText2 = Score(pausedSheet, "ScoreText2", 270);
         HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 515, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
         HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 690, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
 
-        var (dead, deadSheet) = Sheet(ui, "DeadPanel", "Забег окончен", 900, panel.MainMenu);
+        var (dead, deadSheet) = Dialogs.Build(ui.Root, "DeadPanel", 920, 900, panel.MainMenu, "Забег окончен");
         doodle.DeadPanel = dead;
         counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
         HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 445, 800, 100),
             "Заработанное ждёт тебя в меню", HubLayout.BodySize, Palette.Muted, wrap: true);
         HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 580, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
         HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 760, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
-    }
-
-    /// <summary>The hub's dialog with a title; Esc runs <paramref name="back"/>.</summary>
-    private static (UiPanel Panel, UiImage Sheet) Sheet(InterfaceRoot ui, string name, string title, float height, Action back)
-    {
-        var (panel, sheet) = HubLayout.Dialog(ui.Root, name, 920, height, back);
-        HubLayout.Label(sheet, name + ".Title", UiRect.Centered(460, 120, 820, 96), title, HubLayout.TitleSize, Palette.Text, bold: true);
-        return (panel, sheet);
+        return ((paused, pausedSheet), (dead, deadSheet));
     }
 
     private static UiLabel Score(UiElement sheet, string name, float y) =>
