@@ -82,6 +82,11 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
+        // And so do quick taps of the keys the games act on.
+        var keyTaps = new KeyEvents();
+        Window.KeyDown += (_, e) => keyTaps.Down(e.Key);
+        Window.KeyUp += (_, e) => keyTaps.Up(e.Key);
+        _input.KeyTaps = keyTaps;
         // The sound device, the fonts and the first frame's code need no graphics device: they are
         // made while the window and its device come up, so start-up pays for the longest of them,
         // not for all. The first scene waits for the sound device. Whatever else runs meanwhile

@@ -29,15 +29,16 @@ internal static class ArcadeLayout
         Label(ui.Root, "scoreText", UiRect.Centered(540, 110, 680, 110), "", 72, Palette.Text, bold: true);
 
     /// <summary>A dialog with a title, a line of text, a hint and two buttons; Esc runs <paramref name="back"/>.</summary>
-    public static (UiPanel Panel, UiImage Sheet) Sheet(InterfaceRoot ui, string name, string title, Rgba titleColor, string text, string hint,
-        (string Caption, Action Press) first, (string Caption, Action Press) second, Action back, out UiLabel line)
+    public static Dialog Sheet(InterfaceRoot ui, string name, string title, Rgba titleColor, string text, string hint,
+        (string Caption, Action Press) first, (string Caption, Action Press) second, Action back, out UiLabel line, out UiLabel hintLabel)
     {
-        var (panel, sheet) = Dialogs.Build(ui.Root, name, 900, 900, back, title, titleColor);
+        var dialog = Dialogs.Build(ui.Root, name, 900, 900, back, title, titleColor);
+        var sheet = dialog.Sheet;
         line = Label(sheet, name + ".Line", UiRect.Centered(450, 290, 800, 100), text, 60, Palette.Gold, bold: true);
-        Label(sheet, name + ".Hint", UiRect.Centered(450, 450, 800, 90), hint, 38, Palette.Muted, wrap: true);
+        hintLabel = Label(sheet, name + ".Hint", UiRect.Centered(450, 450, 800, 90), hint, 38, Palette.Muted, wrap: true);
         Button(sheet, name + ".First", UiRect.Centered(450, 590, 640, 150), first.Caption, first.Press, Palette.Action);
         Button(sheet, name + ".Second", UiRect.Centered(450, 770, 640, 130), second.Caption, second.Press, Palette.Calm);
-        return (panel, sheet);
+        return dialog;
     }
 
     /// <summary>

@@ -25,6 +25,6 @@ internal static partial class HubLayout
     }
 
     /// <summary>The settings and the sheets opened from them: a dialog between the two bars, which stay in view.</summary>
-    private static (UiPanel Panel, UiImage Sheet) SettingsDialog(InterfaceRoot ui, string name, float height, Action back, string title) =>
+    private static Dialog SettingsDialog(InterfaceRoot ui, string name, float height, Action back, string title) =>
         Dialogs.Build(ui.Root, name, 920, height, back, title, titleY: 100, area: Middle);
 }

@@ -15,7 +15,7 @@ internal static class RecordLayout
     /// <summary>Where the record line sits on a sheet (y from its top), under the score line.</summary>
     public const float LineY = 365;
 
-    public static ArcadeRecord Add(Scene scene, IntKey key, Func<int> run, params (UiPanel Panel, UiImage Sheet)[] dialogs)
+    public static ArcadeRecord Add(Scene scene, IntKey key, Func<int> run, params Dialog[] dialogs)
     {
         var lines = new List<UiLabel>();
         var marks = new List<UiElement>();
