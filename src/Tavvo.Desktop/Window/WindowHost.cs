@@ -24,6 +24,8 @@ public sealed class WindowHost : MonoGameGame
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputSampler _input = new();
     private readonly PointerEvents? _pointerEvents;
+    private readonly PadEvents? _padEvents;
+    private readonly NavigationKeys _navigation;
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly NoticeToast _notices = new();
@@ -81,6 +83,8 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
+        _padEvents = PadEvents.TryStart();
+        _navigation = new NavigationKeys(Window, _padEvents);
         // The sound device, the fonts and the first frame's code need no graphics device: they are
         // made while the window and its device come up, so start-up pays for the longest of them,
         // not for all. The first scene waits for the sound device. Whatever else runs meanwhile
@@ -246,6 +250,7 @@ public sealed class WindowHost : MonoGameGame
 
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
+        input = WithKeyPresses(input, _navigation.Take(focused));
         if (_savePrompt.Visible)
         {
             // The game has been left; only the prompt runs until the save is on disk or given up.
@@ -264,6 +269,15 @@ public sealed class WindowHost : MonoGameGame
         (_audio as SoundEffectAudio)?.Pump();
         _notices.Update(Notices, engine.Time.UnscaledTime);
         base.Update(gameTime);
+    }
+
+    // Enter is a key, not text: typed into a field it arrives once, as the key.
+    private static InputSnapshot WithKeyPresses(InputSnapshot input, KeyPress pressed)
+    {
+        var typedEnter = input.TypedText.AsSpan().IndexOfAny('\r', '\n') >= 0;
+        if (pressed == KeyPress.None && !typedEnter) return input;
+        var typed = typedEnter ? input.TypedText.Replace("\r", "").Replace("\n", "") : input.TypedText;
+        return input with { KeysPressed = pressed | (typedEnter ? KeyPress.Enter : KeyPress.None), TypedText = typed };
     }
 
     protected override void Draw(XnaGameTime gameTime)
@@ -468,6 +482,7 @@ public sealed class WindowHost : MonoGameGame
             _audio ??= _audioOpening.IsCompletedSuccessfully ? _audioOpening.Result : null;
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
+            _padEvents?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -63,6 +63,8 @@ public sealed class FlightScene : ISceneBuilder
         Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимай, чтобы взлететь!", 56, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
+        // The arrows and Space play the game; they move the focus only over its dialogs.
+        ui.GameKeys = true;
         buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out score.scoreText1);
         ArcadeLayout.Hint(buttons.PausePanel, "Esc — продолжить");

@@ -35,6 +35,10 @@ internal sealed class HubFeatures
         var promo = scene.CreateObject("Promocodes").Add(new Promocodes { game = game, Promocods = [.. settings.PromoCodes] });
         var limit = scene.CreateObject("PromoLimit").Add(new InputLimit());
         view.PromoPanel = HubLayout.PromoPanel(ui, promo, limit, settings.PromoCodes, vk);
+        var promoField = scene.CreateObject("PromoField").Add(new PromoField
+        {
+            Panel = view.PromoPanel, Field = promo.promoInput, Notice = promo.opoveshGO,
+        });
 
         var gifts = scene.CreateObject("RewardForUpdate").Add(new RewardForUpdate
         {
@@ -44,7 +48,7 @@ internal sealed class HubFeatures
 
         HubLayout.FeatureButtons(game.NastrPanel, phons, music, vk);
 
-        foreach (var component in new Component[] { phons, backgroundMark, music, trackMark, promo, limit, gifts })
+        foreach (var component in new Component[] { phons, backgroundMark, music, trackMark, promo, limit, promoField, gifts })
             SetUpCheck.Assigned(component);
         return new HubFeatures(giftsPanel);
     }

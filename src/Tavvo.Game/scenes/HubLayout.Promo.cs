@@ -25,6 +25,8 @@ internal static partial class HubLayout
             Placeholder = "Ваш промокод", FontSize = 52, MaxLength = Math.Max(PromoLength, codes.Max(c => c.Length)),
             Color = Palette.Text, TextColor = Palette.Night, CornerRadius = 28, Border = Palette.Edge,
         });
+        // Enter in the field is the confirm button's press.
+        promo.promoInput.Submit = promo.ok;
         limit.Field = promo.promoInput;
         limit.Counter = Label(sheet, "PromoLength", UiRect.Centered(700, 415, 280, 44), "", 32, Palette.Muted, align: TextAlign.Right);
         limit.Normal = Palette.Muted;

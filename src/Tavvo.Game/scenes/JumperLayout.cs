@@ -20,6 +20,8 @@ internal static class JumperLayout
         });
         HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
         ui.Root.OnBack = doodle.Pause;
+        // The arrows and Space play the game; they move the focus only over its dialogs.
+        ui.GameKeys = true;
 
         var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 820, doodle.Back);
         doodle.PausePanel = paused;

@@ -14,7 +14,8 @@ namespace Tavvo.Desktop.Tests.Support;
 /// (the bare window drawing one sprite a frame: what the driver's first drawing costs), art
 /// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
-/// did, see <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written;
+/// did, see <see cref="InputWatch"/>), keys and pad (the game from a fresh start driven by keys or
+/// gamepad presses, see <see cref="KeyWatch"/>) or saveprompt (closing with a save that cannot be written;
 /// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
@@ -39,6 +40,7 @@ internal static class ChildMain
         if (mode == "art") return DrawingTimes();
         if (mode == "redraw") return RedrawProbe.Run();
         if (mode == "input") return InputWatch.Run(frames);
+        if (mode is "keys" or "pad") return KeyWatch.Run(frames, pad: mode == "pad");
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
         if (mode is "blank" or "sprite")

@@ -48,7 +48,10 @@ internal sealed class WatchedWindow : IDisposable
     /// <summary>Starts the child with <paramref name="args"/> and waits for its <paramref name="ready"/> line and its window titled <paramref name="title"/>.</summary>
     public static WatchedWindow Start(string[] args, string title, string ready)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
+        };
         info.ArgumentList.Add(typeof(WatchedWindow).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         var window = new WatchedWindow(Process.Start(info)!);
@@ -73,6 +76,13 @@ internal sealed class WatchedWindow : IDisposable
 
     /// <summary>Waits up to 10 s until <paramref name="done"/> holds.</summary>
     public void WaitUntil(Func<bool> done, string what) => Wait(_ => done() ? "" : null, what);
+
+    /// <summary>A line to the child's standard input.</summary>
+    public void Send(string line)
+    {
+        _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+    }
 
     /// <summary>A click of the left button at a window point.</summary>
     public void Click((string X, string Y) at) => XDoTool.Run("mousemove", "--window", Window, at.X, at.Y, "click", "1");
