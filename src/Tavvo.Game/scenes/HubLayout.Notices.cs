@@ -10,7 +10,7 @@ internal static partial class HubLayout
     {
         var panel = game.NastrPanel = Panel(ui.Root, "NastrPanel", Middle, Palette.Backdrop, active: false);
         panel.OnBack = game.NastrVihod;
-        var sheet = panel.Add(new UiImage("NastrSheet", UiRect.Centered(540, MiddleHeight / 2, 920, 1240))
+        var sheet = panel.Add(new UiImage("NastrSheet", UiRect.Centered(540, MiddleHeight / 2, 920, 1240 + VolumeRowsHeight))
         {
             Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
         });
@@ -25,7 +25,7 @@ internal static partial class HubLayout
         Label(sheet, "ZvukHint", UiRect.Centered(560, 325, 560, 56), "Включить или выключить", 40, Palette.Muted, align: TextAlign.Left);
         Button(sheet, "MusikOff", UiRect.Centered(460, 500, 760, 140), "ТИШИНА", game.MusikOff, Palette.Row);
 
-        Button(sheet, "NastrVihod", UiRect.Centered(460, 1120, 620, 150), "ЗАКРЫТЬ", game.NastrVihod, Palette.Calm);
+        Button(sheet, "NastrVihod", UiRect.Centered(460, 1120 + VolumeRowsHeight, 620, 150), "ЗАКРЫТЬ", game.NastrVihod, Palette.Calm);
     }
 
     public static void FirstRun(InterfaceRoot ui, Game game) =>

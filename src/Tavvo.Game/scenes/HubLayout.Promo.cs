@@ -50,8 +50,8 @@ internal static partial class HubLayout
     public static void FeatureButtons(UiPanel settings, Phons phons, MisicChange music, Vk vk)
     {
         var sheet = (UiImage)settings.FindByName("NastrSheet")!;
-        Button(sheet, "OnClickPhones", UiRect.Centered(265, 650, 370, 120), "ФОНЫ", () => phons.OnClickPhones(0), Palette.Row);
-        Button(sheet, "OnClickMusicChangePanel", UiRect.Centered(655, 650, 370, 120), "МЕЛОДИЯ", music.OnClickMusicChangePanel, Palette.Row);
-        Button(sheet, "PromoButton", UiRect.Centered(460, 790, 760, 120), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
+        Button(sheet, "OnClickPhones", UiRect.Centered(265, 650 + VolumeRowsHeight, 370, 120), "ФОНЫ", () => phons.OnClickPhones(0), Palette.Row);
+        Button(sheet, "OnClickMusicChangePanel", UiRect.Centered(655, 650 + VolumeRowsHeight, 370, 120), "МЕЛОДИЯ", music.OnClickMusicChangePanel, Palette.Row);
+        Button(sheet, "PromoButton", UiRect.Centered(460, 790 + VolumeRowsHeight, 760, 120), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
     }
 }

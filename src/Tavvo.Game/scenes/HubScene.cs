@@ -37,6 +37,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
         HubLayout.Settings(ui, game);
+        HubLayout.VolumeRows(scene, game.NastrPanel);
         var vk = HubLayout.VkComponent(scene, Settings.Links);
         var features = HubFeatures.Build(scene, game, view, Settings, vk);
         HubLayout.BottomBar(ui,
