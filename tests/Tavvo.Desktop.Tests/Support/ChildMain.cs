@@ -9,7 +9,8 @@ namespace Tavvo.Desktop.Tests.Support;
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
 /// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
-/// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few
+/// paste (the hub, pasting into its promo field; pastelarge
+/// pastes what another program holds), flight (a bird run kept aloft), sheet0…sheet5, few
 /// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), sprite
 /// (the bare window drawing one sprite a frame: what the driver's first drawing costs), art
 /// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
@@ -62,7 +63,7 @@ internal static class ChildMain
         {
             ISceneBuilder scene = mode switch
             {
-                "hub" or "paste" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "hub" or "paste" or "pastelarge" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
@@ -73,7 +74,7 @@ internal static class ChildMain
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
-            if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
+            if (mode is "paste" or "pastelarge") PasteProbe.Attach(host, text => log.Add("pasted=" + text), own: mode == "paste");
             if (mode == "flight") host.FrameInputFilter = Hover(host);
             if (windowShot is not null)
                 host.WindowDrawn = h =>
