@@ -15,6 +15,8 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     private const float FieldPadding = 28;
     private const double PictureFadeSeconds = 0.2;
     private const float FocusRingGap = 10;
+    private const float MarkSize = 0.8f;
+    private const float MarkGap = 0.3f;
     private const float FocusRingWidth = 7;
     private static readonly Rgba FocusLight = new(1f, 0.93f, 0.55f, 1f);
     private static readonly Rgba FocusShade = new(0.05f, 0.04f, 0.12f, 0.75f);
@@ -113,6 +115,9 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
             case UiImage image:
                 DrawImage(image, screen, tf, rect.Height);
                 break;
+            case UiLabel { Mark: { } mark } label:
+                DrawMarkedLabel(label, mark, rect, tf);
+                break;
             case UiLabel label:
                 text.DrawLabel(_batch, label, rect, tf);
                 break;
@@ -195,6 +200,17 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         {
             shapes.RoundRect(_batch, box.X, box.Y, box.Width, box.Height, radius, color);
         }
+    }
+
+    // The mark sits before the first line, as tall as a capital and in the text's colour.
+    private void DrawMarkedLabel(UiLabel label, Picture mark, RectF rect, DrawTransform tf)
+    {
+        var size = label.FontSize * MarkSize;
+        var (x, y, height) = text.DrawLabel(_batch, label, rect, tf, size * (1 + MarkGap));
+        if (height <= 0 || !atlas.TryGet(mark.Name, out var tex, out _)) return;
+        var box = tf.Apply(new RectF(x - size * (1 + MarkGap), y + (height - size) / 2, size, size));
+        _batch.Draw(tex, new Rectangle((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height)),
+            Colors.Premultiply(label.Color, tf.Alpha));
     }
 
     // Two rings, dark under light, so the focus shows on light and dark boxes alike.

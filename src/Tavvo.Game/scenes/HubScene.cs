@@ -34,6 +34,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         HubLayout.PackPages(ui, game, numbers, view);
         var gate = scene.CreateObject("CollectGate").Add(new CollectGate { Game = game });
         HubLayout.OpenResult(ui, game, gate.Collect);
+        HubLayout.RevealMark(scene, game);
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
         HubLayout.Settings(ui, game);
