@@ -26,4 +26,12 @@ internal static unsafe class SdlClipboard
             ((delegate* unmanaged[Cdecl]<byte*, void>)free)(text);
         }
     }
+
+    /// <summary>Puts <paramref name="text"/> on the clipboard; false where it cannot be reached.</summary>
+    public static bool Write(string text)
+    {
+        if (!SdlLibrary.TryGetExport("SDL_SetClipboardText", out var set)) return false;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
+        fixed (byte* utf8 = bytes) return ((delegate* unmanaged[Cdecl]<byte*, int>)set)(utf8) == 0;
+    }
 }

@@ -28,6 +28,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Messages about the save that the player must see (a file set aside, a failed write).</summary>
     public PlayerNotices Notices { get; }
 
+    /// <summary>Links the system could not open, from any thread; the window tells the player and copies each.</summary>
+    public PlayerNotices UnopenedLinks { get; } = new();
+
     public static GameSession Open(LaunchOptions options)
     {
         var settings = SettingsReader.Load(options.SettingsPath);
@@ -49,7 +52,7 @@ public sealed class GameSession : IDisposable
             Log = Log,
             Screen = screen ?? ScreenInfo.Reference,
             Http = new HttpGetClient(),
-            Links = o.Headless ? new RecordingLinkOpener() : new SystemLinkOpener(Log),
+            Links = o.Headless ? new RecordingLinkOpener() : new SystemLinkOpener(Log, cannotOpen: UnopenedLinks.Post),
             Audio = audio,
         };
         // Every thread formats in the pinned culture, workers that make pictures and texts included.

@@ -36,6 +36,18 @@ internal sealed class PiecewiseOwner : IDisposable
         return new PiecewiseOwner(wish, file);
     }
 
+    /// <summary>What the clipboard holds now, as another program reads it; empty when nothing.</summary>
+    public static string ReadClipboard()
+    {
+        var info = new ProcessStartInfo("wish") { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        using var wish = Process.Start(info)!;
+        wish.StandardInput.Write("wm withdraw .\nif {[catch {clipboard get -type UTF8_STRING} text]} {set text {}}\nputs -nonewline $text\nflush stdout\nexit\n");
+        wish.StandardInput.Flush();
+        var text = wish.StandardOutput.ReadToEnd();
+        wish.WaitForExit();
+        return text;
+    }
+
     public void Dispose()
     {
         if (!_wish.HasExited) _wish.Kill();
