@@ -27,6 +27,7 @@ internal sealed class HubFeatures
         {
             Chosen = () => phons.Vibr, Marks = HubLayout.Backgrounds(ui, phons, numbers),
         });
+        HubLayout.PriceRefusal(scene, phons);
 
         var music = scene.CreateObject("MisicChange").Add(new MisicChange { music = game });
         var trackMark = scene.CreateObject("TrackMark").Add(new ChoiceMark { Chosen = () => game.choiceMusic });
