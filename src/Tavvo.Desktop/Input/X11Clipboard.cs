@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using static Tavvo.Desktop.X11Native;
 
 namespace Tavvo.Desktop;
 
@@ -12,30 +13,17 @@ namespace Tavvo.Desktop;
 /// </summary>
 internal static unsafe class X11Clipboard
 {
-    private const string Library = "libX11.so.6";
     private const int SelectionNotify = 31;
     private const int PropertyNotify = 28;
     private const long PropertyChangeMask = 1 << 22;
     private const int PropertyNewValue = 0;
-    private const nint AnyPropertyType = 0;
     private const int MaxBytes = 1 << 20;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
-
-    // XEvent is a union of 24 longs; only the fields read here are named.
-    [StructLayout(LayoutKind.Explicit, Size = 192)]
-    private struct XEvent
-    {
-        [FieldOffset(0)] public int Type;
-        [FieldOffset(32)] public nint Window;
-        [FieldOffset(40)] public nint Atom;
-        [FieldOffset(56)] public nint SelectionProperty;
-        [FieldOffset(56)] public int PropertyState;
-    }
 
     /// <summary>The clipboard's text, or null when there is none, no X server, or the owner does not answer in time.</summary>
     public static string? Read()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!Named) return null;
         try
         {
             return ReadFromServer();
@@ -127,19 +115,4 @@ internal static unsafe class X11Clipboard
     }
 
     private static string? Decode(List<byte> bytes) => bytes.Count == 0 ? null : Encoding.UTF8.GetString([.. bytes]);
-
-    [DllImport(Library)] private static extern nint XOpenDisplay(byte* name);
-    [DllImport(Library)] private static extern int XCloseDisplay(nint display);
-    [DllImport(Library)] private static extern nint XDefaultRootWindow(nint display);
-    [DllImport(Library)] private static extern nint XCreateSimpleWindow(nint display, nint parent, int x, int y, uint width, uint height,
-        uint borderWidth, nuint border, nuint background);
-    [DllImport(Library)] private static extern int XSelectInput(nint display, nint window, long mask);
-    [DllImport(Library)] private static extern nint XInternAtom(nint display, [MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
-    [DllImport(Library)] private static extern int XConvertSelection(nint display, nint selection, nint target, nint property, nint requestor, nint time);
-    [DllImport(Library)] private static extern int XPending(nint display);
-    [DllImport(Library)] private static extern int XNextEvent(nint display, XEvent* e);
-    [DllImport(Library)] private static extern int XGetWindowProperty(nint display, nint window, nint property, long offset, long length,
-        [MarshalAs(UnmanagedType.Bool)] bool delete, nint requestedType, out nint actualType, out int actualFormat, out nuint items,
-        out nuint bytesAfter, out nint data);
-    [DllImport(Library)] private static extern int XFree(nint data);
 }

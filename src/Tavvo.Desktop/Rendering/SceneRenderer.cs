@@ -75,9 +75,22 @@ public sealed class SceneRenderer : IDisposable
     {
         _device.Clear(Color.Black);
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        DrawSideBars(scene, _device.Viewport.Bounds, viewport);
         var clip = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         var view = new DrawTransform(viewport.Scale, new System.Numerics.Vector2(viewport.X, viewport.Y), 1);
         Paint(scene, now, view, clip, false, overlay, Colors.Premultiply(scene.Camera.Background with { A = 1 }));
+    }
+
+    /// <summary>
+    /// Fills what of <paramref name="window"/> the canvas at <paramref name="viewport"/> leaves
+    /// free with the scene's background, dimmed (the current render target is the window's).
+    /// </summary>
+    public void DrawSideBars(Scene scene, Rectangle window, CanvasViewport viewport)
+    {
+        if (viewport.Width >= window.Width && viewport.Height >= window.Height) return;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        SideBars.Draw(_batch, _shapes.Pixel, Atlas, scene, window);
+        _batch.End();
     }
 
     private void Paint(Scene scene, double now, DrawTransform view, Rectangle clip, bool settled, InterfaceRoot? overlay,

@@ -47,6 +47,9 @@ public sealed class WindowHost : MonoGameGame
     private readonly RedrawGate _redraw = new();
     private SpriteBatch? _present;
     private bool _f11WasDown;
+    // Full screen without a window manager to ask: the window placed over the display by hand.
+    private bool _placedFullScreen;
+    private Point _windowedPosition;
     private bool _closed;
     private bool _resizing;
     private Point _windowedSize;
@@ -305,6 +308,7 @@ public sealed class WindowHost : MonoGameGame
         GraphicsDevice.SetRenderTarget(null);
         // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
         if (scene is null || !small) GraphicsDevice.Clear(Color.Black);
+        if (scene is not null && !small) Renderer.DrawSideBars(scene, pp.Bounds, vp);
         if (scene is not null) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
         WindowDrawn?.Invoke(this);
         base.Draw(gameTime);
@@ -399,6 +403,11 @@ public sealed class WindowHost : MonoGameGame
 
     private void ToggleFullScreen()
     {
+        if (_placedFullScreen || (!_graphics.IsFullScreen && !WindowManager.Runs()))
+        {
+            TogglePlacedFullScreen();
+            return;
+        }
         if (!_graphics.IsFullScreen)
         {
             _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
@@ -416,9 +425,30 @@ public sealed class WindowHost : MonoGameGame
         _resizing = false;
     }
 
+    // With no window manager the window library's full screen request goes unanswered: the window
+    // is sized and placed over the display by hand, and put back the same way.
+    private void TogglePlacedFullScreen()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var entering = !_placedFullScreen;
+        if (entering)
+        {
+            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            _windowedPosition = Window.Position;
+        }
+        var size = entering ? new Point(mode.Width, mode.Height) : _windowedSize;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
+        _graphics.ApplyChanges();
+        var placed = entering ? BareFullScreen.Enter(Window, size) : BareFullScreen.Leave(Window, _windowedPosition, size);
+        _resizing = false;
+        _placedFullScreen = entering && placed;
+    }
+
     private void OnResized(object? sender, EventArgs e)
     {
-        if (_resizing || _graphics.IsFullScreen) return;
+        if (_resizing || _graphics.IsFullScreen || _placedFullScreen) return;
         var client = Window.ClientBounds;
         if (client.Width <= 0 || client.Height <= 0) return;
         // A window made smaller than the limit is grown back to it.

@@ -30,6 +30,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var numbers = scene.Services.Numbers;
         var view = new HubView();
         view.Backdrop = HubLayout.Background(ui);
+        ui.Backdrop = view.Backdrop;
         HubLayout.TopBar(ui, game);
         HubLayout.PackPages(ui, game, numbers, view);
         var gate = scene.CreateObject("CollectGate").Add(new CollectGate { Game = game });

@@ -35,6 +35,12 @@ public sealed class InterfaceRoot
     /// </summary>
     public bool GameKeys { get; set; }
 
+    /// <summary>
+    /// The picture behind the scene (the hub's background), which a window wider or taller than the
+    /// canvas shows dimmed in its spare bars; without it the bars take the camera's background colour.
+    /// </summary>
+    public UiImage? Backdrop { get; set; }
+
     /// <summary>The canvas; its children are the layers (see <see cref="UiElement"/>).</summary>
     public UiElement Root { get; } = new("Canvas", UiRect.Fill()) { HoldsLayers = true };
 

@@ -8,7 +8,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH] [cache=DIR]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
+/// SCENE is demo, hub (the real hub scene on a fresh profile), returning (the hub of a returning player), cards (every card seen, see CardsProbe),
 /// paste (the hub, pasting into its promo field; pastelarge
 /// pastes what another program holds), flight (a bird run kept aloft), sheet0…sheet5, few
 /// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), sprite
@@ -27,6 +27,8 @@ internal static class ChildMain
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;
         var shot = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..];
         var windowShot = args.FirstOrDefault(a => a.StartsWith("window=", StringComparison.Ordinal))?[7..];
+        // size=WxH: the window's size in pixels, for windows of other shapes than the default.
+        var size = args.FirstOrDefault(a => a.StartsWith("size=", StringComparison.Ordinal))?[5..].Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         // The game keeps the first screen's pictures between starts; cache=DIR does the same here.
         var pictureCache = args.FirstOrDefault(a => a.StartsWith("cache=", StringComparison.Ordinal))?[6..] is { } cacheRoot
             ? new PictureCache(cacheRoot)
@@ -63,14 +65,16 @@ internal static class ChildMain
         {
             ISceneBuilder scene = mode switch
             {
-                "hub" or "paste" or "pastelarge" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "hub" or "returning" or "paste" or "pastelarge" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
-            using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache }, log);
+            var windowOptions = new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache };
+            if (size is [var width, var height]) windowOptions = windowOptions with { WindowWidth = width, WindowHeight = height };
+            using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" ? HostRun.Returning() : null);
             host.FrameStarting = _ => meter.FrameStart();
             host.FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
