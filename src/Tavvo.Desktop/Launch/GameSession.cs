@@ -51,6 +51,7 @@ public sealed class GameSession : IDisposable
             Numbers = new NumberText(o.Culture),
             Log = Log,
             Screen = screen ?? ScreenInfo.Reference,
+            TimeZone = TimeZoneInfo.Local,
             Http = new HttpGetClient(),
             Links = o.Headless ? new RecordingLinkOpener() : new SystemLinkOpener(Log, cannotOpen: UnopenedLinks.Post),
             Audio = audio,

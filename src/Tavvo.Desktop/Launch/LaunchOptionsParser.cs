@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavvo.Platform;
+using Tavvo.Scenes;
 
 namespace Tavvo.Desktop.Launch;
 
@@ -51,9 +52,9 @@ public static class LaunchOptionsParser
     private static int ParseScene(string value)
     {
         var v = ParseInt("--scene", value);
-        return v is >= SceneIds.Hub and <= SceneIds.Runner
+        return SceneCatalog.Default.Builder(v) is not null
             ? v
-            : throw new LaunchException($"--scene: there is no scene {v} (0 hub, 1 platform jumper, 2 bird flight, 3 runner)");
+            : throw new LaunchException($"--scene: there is no scene {v} ({SceneCatalog.Listing})");
     }
 
     private static int ParseCount(string name, string value)

@@ -28,13 +28,6 @@ public sealed partial class Game
     public void LostRas(int index) => Enlarge(Tiers.Lost, index);
     public void ExlusiveRas(int index) => Enlarge(Tiers.Exlusive, index);
 
-    /// <summary>The enlarge operation of a tier, for binding its cells.</summary>
-    internal Action<int> RasOf(Tier tier) => tier.Index switch
-    {
-        0 => CommonRas, 1 => RareRas, 2 => EpicRas, 3 => MiphicRas, 4 => LegendRas,
-        5 => TainoeRas, 6 => SecretRas, 7 => LostRas, _ => ExlusiveRas,
-    };
-
     private void Enlarge(Tier tier, int index)
     {
         var owned = OwnedArray(tier);
@@ -45,6 +38,16 @@ public sealed partial class Game
     }
 
     public void CloseRasCard() => ObzorCardPanel.Active = false;
+
+    /// <summary>Cards of the tier owned now: exactly 1 is owned, as the view paints it.</summary>
+    internal int OwnedCount(Tier tier)
+    {
+        var owned = OwnedArray(tier);
+        var count = 0;
+        for (var i = 0; i < tier.Slots; i++)
+            if (owned[i] == 1) count++;
+        return count;
+    }
 
     // Paints owned cells only: a cell never goes back to the placeholder while the scene lives.
     private void CollCheck()

@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Text.Json;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Features;
 
 /// <summary>
 /// The current Unix time from the configured time service (one GET) or from a fixed local value,
-/// and the stored streak values. Nothing reads them yet; the request never holds up a frame and
-/// lives only as long as the scene.
+/// and the stored streak values, for the daily bonus (<see cref="DailyBonus"/>), which alone writes
+/// the streak back; the request never holds up a frame and lives only as long as the scene.
 /// </summary>
 public sealed class DailyRewardComponent : Component, ISceneLeaveAware
 {
@@ -44,9 +45,11 @@ public sealed class DailyRewardComponent : Component, ISceneLeaveAware
 
     private void LoadLocalData()
     {
-        if (!Store.HasKey(localLastReceiveBonusTimeKey) || !Store.HasKey(localDayInRowKey)) return;
-        lastReceiveBonusTime = Store.GetInt(localLastReceiveBonusTimeKey);
-        dayInRow = Store.GetInt(localDayInRowKey);
+        var time = Saved.SettingsNamed(localLastReceiveBonusTimeKey);
+        var days = Saved.SettingsNamed(localDayInRowKey);
+        if (!Store.Has(time) || !Store.Has(days)) return;
+        lastReceiveBonusTime = Store.Get(time);
+        dayInRow = Store.Get(days);
         isLocalDataFounded = true;
     }
 

@@ -12,7 +12,7 @@ public sealed partial class TavvoPass
         LoadD();
         if (levelPass == 0) levelPass = 1;
         if (versionTavvoPass17 == 0) ResetSeason();
-        Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+        OtFreePass20MoneyText.Text = Decimal(OtFreePass20Money);
         ShowLevel();
         LevelBox();
         CheckGal();
@@ -21,12 +21,12 @@ public sealed partial class TavvoPass
 
     private void LoadD()
     {
-        levelPass = Store.GetInt("levelPass");
+        levelPass = Store.Get(Saved.PassLevel);
         foreach (var track in Enum.GetValues<PassTrack>())
             for (var level = 1; level <= PassRewards.TrackLevels; level++)
-                Flags(track).Set(this, level - 1, Store.GetInt(Flags(track).Name(level - 1)));
-        OtFreePass20Money = Store.GetInt("OtFreePass20Money");
-        versionTavvoPass17 = Store.GetInt("versionTavvoPass17");
+                Flags(track).Set(this, level - 1, Store.Get(ClaimKeys(track)[level - 1]));
+        OtFreePass20Money = Store.Get(Saved.PassTopRewards);
+        versionTavvoPass17 = Store.Get(Saved.PassSeason);
     }
 
     private void ResetSeason()
@@ -40,11 +40,11 @@ public sealed partial class TavvoPass
         versionTavvoPass17 = SeasonDone;
         foreach (var track in Enum.GetValues<PassTrack>())
             for (var level = 1; level <= PassRewards.TrackLevels; level++)
-                Store.SetInt(Flags(track).Name(level - 1), 0);
-        Store.SetInt("OtFreePass20Money", 0);
-        Store.SetInt("levelPass", 1);
-        Store.SetInt("versionTavvoPass17", SeasonDone);
-        Store.SetInt("colvBoxOpen", 0);
+                Store.Set(ClaimKeys(track)[level - 1], 0);
+        Store.Set(Saved.PassTopRewards, 0);
+        Store.Set(Saved.PassLevel, 1);
+        Store.Set(Saved.PassSeason, SeasonDone);
+        Store.Set(Saved.OpenedBoxes, 0);
         Store.Flush();
     }
 
@@ -57,7 +57,7 @@ public sealed partial class TavvoPass
         {
             levelPass++;
             ShowLevel();
-            Store.SetInt("levelPass", levelPass);
+            Store.Set(Saved.PassLevel, levelPass);
         }
         else if (levelPass == PassRewards.TopLevel - 1)
         {
@@ -65,19 +65,19 @@ public sealed partial class TavvoPass
             ShowLevel();
             // Reaching the top earns two level-20 rewards at once.
             OtFreePass20Money = Counter.Add(OtFreePass20Money, 2);
-            Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
-            Store.SetInt("OtFreePass20Money", OtFreePass20Money);
-            Store.SetInt("levelPass", levelPass);
+            OtFreePass20MoneyText.Text = Decimal(OtFreePass20Money);
+            Store.Set(Saved.PassTopRewards, OtFreePass20Money);
+            Store.Set(Saved.PassLevel, levelPass);
         }
         else
         {
             OtFreePass20Money = Counter.Add(OtFreePass20Money, 1);
-            Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
-            Store.SetInt("OtFreePass20Money", OtFreePass20Money);
+            OtFreePass20MoneyText.Text = Decimal(OtFreePass20Money);
+            Store.Set(Saved.PassTopRewards, OtFreePass20Money);
         }
         // The spent counts are saved in the same flush as the level, so a restart can never
         // find the old counter beside the new level and grant the level twice.
-        Store.SetInt("colvBoxOpen", profile.colvBoxOpen - PassRewards.CountsPerLevel);
+        Store.Set(Saved.OpenedBoxes, profile.colvBoxOpen - PassRewards.CountsPerLevel);
         Store.Flush();
         CheckGal();
         profile.colvBoxOpen -= PassRewards.CountsPerLevel;
@@ -94,8 +94,8 @@ public sealed partial class TavvoPass
         if (!(wallet.money >= PassRewards.LevelPrice)) return;
         wallet.money -= PassRewards.LevelPrice;
         Profile.colvBoxOpen = PassRewards.CountsPerLevel;
-        Store.SetFloat("money", wallet.money);
-        Store.SetInt("colvBoxOpen", Profile.colvBoxOpen);
+        wallet.WriteMoney();
+        Store.Set(Saved.OpenedBoxes, Profile.colvBoxOpen);
         Store.Flush();
     }
 
@@ -104,13 +104,13 @@ public sealed partial class TavvoPass
     {
         var counter = Profile.colvBoxOpen;
         var text = Decimal(counter) + "/150";
-        Need(packsTextForPass, nameof(packsTextForPass)).Text = text;
-        Need(packsTextForPass1, nameof(packsTextForPass1)).Text = text;
-        Need(packsTextForPassB, nameof(packsTextForPassB)).Text = text;
-        Need(packsTextForPass1B, nameof(packsTextForPass1B)).Text = text;
+        packsTextForPass.Text = text;
+        packsTextForPass1.Text = text;
+        packsTextForPassB.Text = text;
+        packsTextForPass1B.Text = text;
         var fill = counter / 150.0f;
-        Need(BarPassMenu, nameof(BarPassMenu)).Fill = fill;
-        Need(BarPassMenu1, nameof(BarPassMenu1)).Fill = fill;
+        BarPassMenu.Fill = fill;
+        BarPassMenu1.Fill = fill;
     }
 
     public void CheckPalk()
@@ -118,7 +118,7 @@ public sealed partial class TavvoPass
         if (levelPass >= 1 && levelPass <= PassRewards.TrackLevels)
         {
             ubrat();
-            Need(Markers.Get(this, levelPass - 1), Markers.Name(levelPass - 1)).Active = true;
+            Markers.Get(this, levelPass - 1).Active = true;
         }
         else if (levelPass == PassRewards.TopLevel)
         {
@@ -129,13 +129,13 @@ public sealed partial class TavvoPass
     public void ubrat()
     {
         for (var level = 1; level <= PassRewards.TrackLevels; level++)
-            Need(Markers.Get(this, level - 1), Markers.Name(level - 1)).Active = false;
+            Markers.Get(this, level - 1).Active = false;
     }
 
     public void CheckGal()
     {
         ShowTakenTicks(PassTrack.Free);
-        var top = Need(FreePassGal20, nameof(FreePassGal20));
+        var top = FreePassGal20;
         if (OtFreePass20Money >= 1) top.Active = true;
         else if (OtFreePass20Money == 0) top.Active = false;
         LevelBox();
@@ -149,32 +149,32 @@ public sealed partial class TavvoPass
 
     public void OnClickTavvoPassButton()
     {
-        Need(TavvoPassPanel, nameof(TavvoPassPanel)).Active = true;
-        Need(BoxPanel, nameof(BoxPanel)).Active = false;
+        TavvoPassPanel.Active = true;
+        BoxPanel.Active = false;
         ShowMoney();
         CheckPalk();
     }
 
     public void CloseTavvoPass()
     {
-        Need(TavvoPassPanel, nameof(TavvoPassPanel)).Active = false;
-        Need(BoxPanel, nameof(BoxPanel)).Active = true;
+        TavvoPassPanel.Active = false;
+        BoxPanel.Active = true;
         ShowMoney();
     }
 
-    private void ShowMoney() => Need(MoneyText, nameof(MoneyText)).Text = Game.FormatNum(Wallet.money, Numbers.Culture) + "$";
+    private void ShowMoney() => MoneyText.Text = Game.FormatNum(Wallet.money, Numbers.Culture) + "$";
 
     private void ShowLevel()
     {
         var text = Decimal(levelPass);
-        Need(levelPassText, nameof(levelPassText)).Text = text;
-        Need(levelPassText1, nameof(levelPassText1)).Text = text;
+        levelPassText.Text = text;
+        levelPassText1.Text = text;
     }
 
     private void ShowTakenTicks(PassTrack track)
     {
         for (var level = 1; level <= PassRewards.TrackLevels; level++)
             if (Flags(track).Get(this, level - 1) == 1)
-                Need(Ticks(track).Get(this, level - 1), Ticks(track).Name(level - 1)).Active = true;
+                Ticks(track).Get(this, level - 1).Active = true;
     }
 }

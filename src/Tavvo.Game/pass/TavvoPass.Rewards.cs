@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Pass;
@@ -51,11 +52,11 @@ public sealed partial class TavvoPass
         var wallet = Wallet;
         OtFreePass20Money--;
         wallet.money += PassRewards.Level20.Amount;
-        Store.SetInt("OtFreePass20Money", OtFreePass20Money);
+        Store.Set(Saved.PassTopRewards, OtFreePass20Money);
         // The money goes to disk with the count, so a crash cannot take the reward without paying it.
-        Store.SetFloat("money", wallet.money);
+        wallet.WriteMoney();
         Store.Flush();
-        Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+        OtFreePass20MoneyText.Text = Decimal(OtFreePass20Money);
         CheckGal();
     }
 
@@ -68,11 +69,11 @@ public sealed partial class TavvoPass
         var reward = PassRewards.Get(track, level);
         Pay(reward);
         flags.Set(this, level - 1, 1);
-        Store.SetInt(flags.Name(level - 1), 1);
+        Store.Set(ClaimKeys(track)[level - 1], 1);
         // A money reward is stored together with its flag: taken and paid, or neither.
-        if (reward.Payout == PassPayout.Money) Store.SetFloat("money", Wallet.money);
+        if (reward.Payout == PassPayout.Money) Wallet.WriteMoney();
         Store.Flush();
-        Need(Ticks(track).Get(this, level - 1), Ticks(track).Name(level - 1)).Active = true;
+        Ticks(track).Get(this, level - 1).Active = true;
         if (track == PassTrack.Free) CheckGal();
         else PassCheckGal();
     }
@@ -85,12 +86,12 @@ public sealed partial class TavvoPass
                 Wallet.money += reward.Amount;
                 break;
             case PassPayout.EpicHaul:
-                Need(EpicBoxGet, nameof(EpicBoxGet)).GetEpicBox();
-                Need(boxs, nameof(boxs)).boxs = reward.Amount;
+                EpicBoxGet.GetEpicBox();
+                boxs.boxs = reward.Amount;
                 break;
             case PassPayout.LegendHaul:
-                Need(LegendBoxGet, nameof(LegendBoxGet)).GetLegendaryBox();
-                Need(boxs1, nameof(boxs1)).boxs1 = reward.Amount;
+                LegendBoxGet.GetLegendaryBox();
+                boxs1.boxs1 = reward.Amount;
                 break;
             case PassPayout.Card:
                 GrantCard(reward.Amount);
@@ -100,11 +101,10 @@ public sealed partial class TavvoPass
 
     private void GrantCard(int slot)
     {
-        var key = $"Exlusive{slot}I";
-        if (slot == 9) Need(Exlusive1I, nameof(Exlusive1I)).Exlusive9I = 1;
-        else if (slot == 10) Need(Exlusive2I, nameof(Exlusive2I)).Exlusive10I = 1;
+        if (slot == 9) Exlusive1I.Exlusive9I = 1;
+        else if (slot == 10) Exlusive2I.Exlusive10I = 1;
         else throw new InvalidOperationException($"the pass has no exclusive card {slot}");
-        Store.SetInt(key, 1);
+        Store.Set(Saved.Ownership(Tiers.Exlusive)[slot - 1], 1);
         Store.Flush();
     }
 }

@@ -12,9 +12,8 @@ internal static partial class HubLayout
     private const float VolumeRowStep = 120;
 
     /// <summary>Two rows on the settings sheet: a caption, a slider and its percentage, for the music and the effects.</summary>
-    public static VolumeSliders VolumeRows(Scene scene, UiPanel settings)
+    public static VolumeSliders VolumeRows(Scene scene, UiImage sheet)
     {
-        var sheet = (UiImage)settings.FindByName("NastrSheet")!;
         (UiSlider, UiLabel) Row(string name, string caption, int row)
         {
             var y = VolumeTop + row * VolumeRowStep;

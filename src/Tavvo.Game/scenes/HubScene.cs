@@ -7,7 +7,9 @@ namespace Tavvo.Scenes;
 
 /// <summary>
 /// Scene 0, the hub: the profile component first (so everything after it starts on a loaded
-/// profile), then the interface, then the small helpers that keep the display in step.
+/// profile), then the interface, then the small helpers that keep the display in step. The hub
+/// never changes the time scale: only the arcade scenes pause, and they set it back to 1 before
+/// any scene loads, so the hub's timed waits always run.
 /// </summary>
 public sealed class HubScene(GameSettings settings) : ISceneBuilder
 {
@@ -31,15 +33,15 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var view = new HubView();
         view.Backdrop = HubLayout.Background(ui);
         ui.Backdrop = view.Backdrop;
-        HubLayout.TopBar(ui, game);
+        view.TopBar = HubLayout.TopBar(ui, game);
         HubLayout.PackPages(ui, game, numbers, view);
         var gate = scene.CreateObject("CollectGate").Add(new CollectGate { Game = game });
         HubLayout.OpenResult(ui, game, gate.Collect);
         HubLayout.RevealMark(scene, game);
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
-        HubLayout.Settings(ui, game);
-        HubLayout.VolumeRows(scene, game.NastrPanel);
+        view.SettingsSheet = HubLayout.Settings(ui, game);
+        HubLayout.VolumeRows(scene, view.SettingsSheet);
         var vk = HubLayout.VkComponent(scene, Settings.Links);
         var features = HubFeatures.Build(scene, game, view, Settings, vk);
         HubLayout.BottomBar(ui,
@@ -51,22 +53,24 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             new("GiftsButton", "Icon.Gift", "Подарки", features.ToggleGifts),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
-        HubLayout.PassBadge(ui, pass, boxes);
+        HubLayout.PassBadge(view.TopBar, pass, boxes);
         HubLayout.PassProgressOnResult(game, pass);
         var passList = HubLayout.PassPanel(ui, pass, game, numbers);
-        scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
-        var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText!] });
+        var scroll = scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
+        var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText] });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.MiniGames(scene, mini);
         HubLayout.CardView(ui, game);
-        HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
+        HubLayout.Community(scene, vk, view.PromoPanel, view.SettingsSheet, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
-        HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        var time = HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        var bonus = HubLayout.DailyBonus(scene, game, time, view.TopBar);
         HubTimeAndScreen.SafeAreaFit(scene);
         // Last, so the click guard lies over every panel of the hub.
         HubLayout.Guard(scene, view);
+        bonus.ComesAfter = [game.StartOnePanel, vk.dsPanel, game.ErrorSorry, view.GuardPanel];
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {
@@ -78,16 +82,36 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         });
 
         var stocks = scene.CreateObject("StockPulse").Add(new StockPulse { Game = game });
+        Journal(scene, game, mini);
 
         SetUpCheck.Game(game);
         SetUpCheck.Assigned(tally);
         SetUpCheck.Assigned(tabs);
         SetUpCheck.Assigned(pass);
         SetUpCheck.Assigned(boxes);
+        SetUpCheck.Assigned(scroll);
         SetUpCheck.Assigned(mini);
         SetUpCheck.Assigned(gate);
         SetUpCheck.Assigned(money);
         SetUpCheck.Assigned(stocks);
+        SetUpCheck.Assigned(bonus);
+    }
+
+    /// <summary>The pack history and the statistics, fed by the openings, the arcade take-in and the guess game's wins.</summary>
+    private static void Journal(Scene scene, Game game, MiniGames mini)
+    {
+        var history = scene.CreateObject("PackHistory").Add(new PackHistory { game = game });
+        var stats = scene.CreateObject("PlayStats").Add(new PlayStats());
+        game.CardCredited = entry =>
+        {
+            history.Add(entry);
+            stats.Opening(entry);
+        };
+        game.ArcadeEarnings = stats.ArcadePaid;
+        mini.Won = stats.GuessPaid;
+        HubLayout.History(scene, game, history, stats);
+        SetUpCheck.Assigned(history);
+        SetUpCheck.Assigned(stats);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)
@@ -98,7 +122,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         boxes.tavvopass = pass;
         boxes.game = game;
         game.HaulCredited = boxes.RefreshLater;
-        foreach (var pack in Packs.All) boxes.ImageBox[pack.Index] = pack.Box(game);
+        foreach (var pack in Packs.All) boxes.ImageBox[pack.Index] = game.Box(pack);
     }
 
     /// <summary>
@@ -114,7 +138,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             var opening = false;
             button.Operations.Insert(0, () =>
             {
-                opening = pack.Stock is not { } stock || stock(game) > 0;
+                opening = pack.Stock is null || game.Stock(pack) > 0;
                 if (opening) boxes.IntBox(pack.Index);
             });
             button.Operations.Add(() =>
@@ -139,13 +163,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         game.Blue = Palette.Duplicate;
         game.ZvukOn = new Picture("ZvukOn");
         game.ZvukOff = new Picture("ZvukOff");
-        game.LegendBox = new Picture("LegendBox");
-        game.CommonBox = new Picture("CommonBox");
-        game.MiphicBox = new Picture("MiphicBox");
-        game.EpicBox = new Picture("EpicBox");
-        game.ArcaneBox = new Picture("ArcaneBox");
-        game.SecretBox = new Picture("SecretBox");
-        game.LostBox = new Picture("LostBox");
+        foreach (var pack in Packs.All) game.Box(pack) = new Picture(pack.BoxName);
         foreach (var tier in Tiers.All)
         {
             game.OwnedArray(tier) = [.. new int[tier.Slots]];

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tavvo.Desktop.Launch;
 
 namespace Tavvo.Desktop.Tests.Cli;
 
@@ -115,6 +116,23 @@ public sealed class CommandLineTests
         { "no display to play on", ["--store", "{folder}/save.json"], null, 1, "no display" },
         { "queued draw outside the draw", ["--headless", "--store", "{folder}/save.json", "--script", "-"],
             "scene 0\nrng int 99\ncall Game.OpenBox\n", 2, "script line 3: the queued draw 99" },
+        { "settings is a pipe", ["--headless", "--store", "{folder}/save.json", "--settings", "{fifo}", "--frames", "1"], null, 2,
+            "settings: '{fifo}' is a pipe or a device, not a file" },
+        { "settings is an endless device", ["--headless", "--store", "{folder}/save.json", "--settings", "/dev/zero", "--frames", "1"], null, 2,
+            "settings: '/dev/zero' is a pipe or a device, not a file" },
+        { "settings is a folder", ["--headless", "--store", "{folder}/save.json", "--settings", "{folder}", "--frames", "1"], null, 2,
+            "settings: '{folder}' is a folder, not a file" },
+        { "settings over 1 MiB", ["--headless", "--store", "{folder}/save.json", "--settings", "{big}", "--frames", "1"], null, 2,
+            "settings: '{big}' is over 1 MiB" },
+        { "settings with a lone surrogate", ["--headless", "--store", "{folder}/save.json", "--settings", "{surrogate}", "--frames", "1"], null, 2,
+            "settings: promoCodes holds a lone UTF-16 surrogate (in '{surrogate}')" },
+        // At the default place a damaged save is set aside and the backup loads: the start goes on.
+        { "default save is a folder", ["--headless", "--frames", "1"], null, 0, "Загружена резервная копия." },
+        { "default save is a pipe", ["--headless", "--frames", "1"], null, 0, "Загружена резервная копия." },
+        { "default save links to /dev/zero", ["--headless", "--frames", "1"], null, 0, "Загружена резервная копия." },
+        { "default save is a sparse file over 2 GB", ["--headless", "--frames", "1"], null, 0, "Загружена резервная копия." },
+        { "store is a sparse file over 2 GB", ["--headless", "--store", "{sparse}", "--frames", "1"], null, 2, "is over 1 GiB, not a save file" },
+        { "store links to /dev/zero", ["--headless", "--store", "{zero}", "--frames", "1"], null, 2, "is a pipe or a device" },
     };
 
     [Theory]
@@ -129,15 +147,53 @@ public sealed class CommandLineTests
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(readOnly, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         // Root writes into any folder; a read-only file system stands in for one.
         var readOnlySave = Environment.UserName == "root" ? "/sys/tavvo-save.json" : Path.Combine(readOnly, "save.json");
-        var filled = args.Select(a => a.Replace("{folder}", folder).Replace("{fifo}", fifo).Replace("{readonly}", readOnlySave)).ToArray();
+        var big = Path.Combine(folder, "big.json");
+        File.WriteAllText(big, "{}" + new string(' ', SettingsReader.MaxBytes));
+        var surrogate = Path.Combine(folder, "surrogate.json");
+        File.WriteAllText(surrogate, """{ "promoCodes": ["\udc00", "B", "C", "D"] }""");
+        var sparse = Path.Combine(folder, "sparse.json");
+        using (var file = File.Create(sparse)) file.SetLength(3L << 30);
+        var zero = Path.Combine(folder, "zero.json");
+        if (!OperatingSystem.IsWindows()) File.CreateSymbolicLink(zero, "/dev/zero");
+        var data = Path.Combine(folder, "data");
+        DamageDefaultSave(what, Path.Combine(data, "Tavvo"));
+        string Fill(string a) => a.Replace("{folder}", folder).Replace("{fifo}", fifo).Replace("{readonly}", readOnlySave)
+            .Replace("{big}", big).Replace("{surrogate}", surrogate).Replace("{sparse}", sparse).Replace("{zero}", zero);
+        var filled = args.Select(Fill).ToArray();
+        message = Fill(message);
 
-        var r = GameProcess.Run(filled, script, new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, timeoutSeconds: 30);
+        var r = GameProcess.Run(filled, script,
+            new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["XDG_DATA_HOME"] = data }, timeoutSeconds: 30);
 
         Assert.True(code == r.ExitCode, $"{what}: exit {r.ExitCode}, error: {r.Error}");
         var last = r.Error.TrimEnd().Split('\n')[^1];
         Assert.StartsWith("tavvo: ", last);
         Assert.Contains(message, last);
         Assert.DoesNotContain("   at ", r.Error);
+    }
+
+    // The default save's folder with a good backup and, where the save should be, what the case names.
+    private static void DamageDefaultSave(string what, string folder)
+    {
+        if (!what.StartsWith("default save ", StringComparison.Ordinal)) return;
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.json");
+        File.WriteAllText(save + ".bak", """{"format":1,"generation":3,"ints":{"epicpacks":5},"floats":{"money":77}}""");
+        switch (what)
+        {
+            case "default save is a folder":
+                Directory.CreateDirectory(Path.Combine(save, "inside"));
+                break;
+            case "default save is a pipe":
+                Process.Start("mkfifo", [save]).WaitForExit();
+                break;
+            case "default save links to /dev/zero":
+                File.CreateSymbolicLink(save, "/dev/zero");
+                break;
+            case "default save is a sparse file over 2 GB":
+                using (var file = File.Create(save)) file.SetLength(3L << 30);
+                break;
+        }
     }
 
     [Fact]
@@ -158,7 +214,7 @@ public sealed class CommandLineTests
         File.WriteAllText(settings, """{ "promoCodes": ["A", "B"] }""");
         var r = GameProcess.Run(["--headless", "--store", Path.Combine(folder, "save.json"), "--settings", settings, "--frames", "1"]);
         Assert.Equal(2, r.ExitCode);
-        Assert.Equal("tavvo: settings: promoCodes must hold 4 texts", r.Error.Trim());
+        Assert.Equal($"tavvo: settings: promoCodes must hold 4 texts (in '{settings}')", r.Error.Trim());
         Assert.False(File.Exists(Path.Combine(folder, "save.json")));
     }
 }

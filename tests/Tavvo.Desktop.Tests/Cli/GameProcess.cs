@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Text;
+using Tavvo.Desktop.Tests.Support;
 
 namespace Tavvo.Desktop.Tests.Cli;
 
@@ -16,36 +16,14 @@ internal static class GameProcess
     public static Result Run(IEnumerable<string> args, string? stdin = null, IDictionary<string, string>? env = null, int timeoutSeconds = 120)
     {
         using var process = Start(args, env);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (stdin is not null) process.StandardInput.Write(stdin);
-        process.StandardInput.Close();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not finish within {timeoutSeconds} s");
-        }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        var (code, output, error) = ChildProcess.Finish(process, stdin, TimeSpan.FromSeconds(timeoutSeconds),
+            $"the game did not finish within {timeoutSeconds} s");
+        return new Result(code, output, error);
     }
 
     /// <summary>Starts the game with every standard stream redirected; the caller reads, writes and waits.</summary>
-    public static Process Start(IEnumerable<string> args, IDictionary<string, string>? env = null)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            StandardOutputEncoding = Encoding.UTF8,
-            StandardErrorEncoding = Encoding.UTF8,
-        };
-        start.ArgumentList.Add(ExecutablePath);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        if (env is not null)
-            foreach (var (k, v) in env) start.Environment[k] = v;
-        return Process.Start(start)!;
-    }
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string>? env = null) =>
+        ChildProcess.Start(ExecutablePath, args, env);
 
     /// <summary>A fresh folder for one test's save files.</summary>
     public static string TempFolder()

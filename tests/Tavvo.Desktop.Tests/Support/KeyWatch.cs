@@ -28,7 +28,7 @@ internal static unsafe class KeyWatch
     {
         var store = PreferenceStore.InMemory();
         var engine = (Engine?)null;
-        using var host = new WindowHost(new WindowHostOptions { Frames = frames, VSync = false, StartScene = SceneIds.Hub },
+        using var host = new WindowHost(new WindowHostOptions { Frames = frames, VSync = false, StartScene = Tavvo.Core.SceneIds.Hub },
             (audio, screen) => engine = new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen },
                 Tavvo.Scenes.SceneCatalog.Default.Builder));
         host.Window.Title = Title;

@@ -66,7 +66,7 @@ public sealed class VolumeTests
         // A muted player stays muted in the next scene.
         hub.Back();
         hub.Frames(1, Keys(KeyPress.Mute));
-        hub.Load(Tavvo.Platform.SceneIds.Flight);
+        hub.Load(Tavvo.Core.SceneIds.Flight);
         Assert.True(hub.Services.Mix.Muted);
     }
 

@@ -61,7 +61,7 @@ public sealed class PackOpeningTests
         Assert.Equal(1, game.CommonM[4]);
         Assert.Equal(1, game.Common5I);
         Assert.Equal(1, hub.Store.GetInt("Common5I"));
-        Assert.All(Tiers.Common.SlotKeys, key => Assert.True(hub.Store.HasKey(key)));
+        Assert.All(Saved.Ownership(Tiers.Common).Names, key => Assert.True(hub.Store.HasKey(key)));
         Assert.Empty(hub.Store.Unflushed);
         Assert.Equal(100f, game.money);
 
@@ -115,8 +115,9 @@ public sealed class PackOpeningTests
         Assert.Equal(game.Blue, game.PovtorkaText.Color);
         Assert.Equal(bonus, game.money);
         Assert.Equal(0f, hub.Store.GetFloat("money"));
-        // A duplicate saves no tier: only the stock key may have moved.
-        Assert.Equal(before.Where(kv => !HubRun.StockKeys.Contains(kv.Key)), hub.Store.Ints.Where(kv => !HubRun.StockKeys.Contains(kv.Key)));
+        // A duplicate saves no tier: only the stock key and the pack history's keys may have moved.
+        bool Kept(KeyValuePair<string, int> kv) => !HubRun.StockKeys.Contains(kv.Key) && !HubRun.JournalKeys.Contains(kv.Key);
+        Assert.Equal(before.Where(Kept), hub.Store.Ints.Where(Kept));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -16,11 +17,7 @@ internal static class PlatformLanding
         var paying = !x;
         if (paying)
         {
-            scoreGame1 = store.GetInt(PlusSchet.ScoreGameKey) + cost;
-            score1 = store.GetInt(PlusSchet.ScoreKey) + cost;
-            store.SetInt(PlusSchet.ScoreKey, score1);
-            store.SetInt(PlusSchet.ScoreGameKey, scoreGame1);
-            store.Flush();
+            (score1, scoreGame1) = JumperPoints.Pay(store, cost);
             x = true;
         }
         character.Bounced(forceJump, paying);

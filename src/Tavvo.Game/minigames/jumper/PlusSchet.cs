@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -5,14 +6,11 @@ namespace Tavvo.Minigames;
 /// <summary>The jumper's score labels, read from the store every frame: that is how payments reach them.</summary>
 public sealed class PlusSchet : Component
 {
-    public const string ScoreKey = "Score";
-    public const string ScoreGameKey = "ScoreGame";
-
     public int ScoreGame;
     public int Score;
-    public UiLabel? ScoreText;
-    public UiLabel? ScoreText1;
-    public UiLabel? ScoreText2;
+    public UiLabel ScoreText = null!;
+    public UiLabel ScoreText1 = null!;
+    public UiLabel ScoreText2 = null!;
 
     // The texts are made again only when the score changed, so a steady frame allocates nothing.
     private int _shown = int.MinValue;
@@ -21,16 +19,16 @@ public sealed class PlusSchet : Component
 
     protected override void SceneStart()
     {
-        Score = Store.GetInt(ScoreKey);
+        Score = Store.Get(Saved.JumperPoints);
         ScoreGame = 0;
-        Store.SetInt(ScoreGameKey, 0);
+        Store.Set(Saved.JumperGamePoints, 0);
         Store.Flush();
     }
 
     protected override void Frame()
     {
-        ScoreGame = Store.GetInt(ScoreGameKey);
-        Score = Store.GetInt(ScoreKey);
+        ScoreGame = Store.Get(Saved.JumperGamePoints);
+        Score = Store.Get(Saved.JumperPoints);
         if (ScoreGame != _shown)
         {
             _shown = ScoreGame;
@@ -38,8 +36,8 @@ public sealed class PlusSchet : Component
             _small = "Ваш счет: " + digits + "$";
             _large = "ВАШ СЧЕТ: " + digits + "$";
         }
-        ScoreText!.Text = _small;
-        ScoreText1!.Text = _large;
-        ScoreText2!.Text = _large;
+        ScoreText.Text = _small;
+        ScoreText1.Text = _large;
+        ScoreText2.Text = _large;
     }
 }
