@@ -21,7 +21,10 @@ public sealed class TierMarkTests
         Walk(hub.Scene.Ui.Root);
 
         foreach (var tier in Tiers.All)
+        {
             Assert.Equal(Mark(tier), hub.Element<UiLabel>($"{tier.Name}.Header").Mark?.Name);
+            Assert.Equal(Mark(tier), hub.Element<UiLabel>($"History.{tier.Name}").Mark?.Name);
+        }
         var chances = labels.Where(l => l.Name.Contains(".Chance", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(chances);
         Assert.All(chances, l =>
@@ -44,5 +47,13 @@ public sealed class TierMarkTests
         hub.Frames(1);
         var tier = Tiers.All.Single(t => t.PictureNames.Contains(hub.Card()));
         Assert.Equal(Mark(tier), hub.Game().PovtorkaText.Mark?.Name);
+
+        // The history's row of this opening names the tier with its mark too.
+        hub.SeeReveal();
+        hub.Game().Zabrat();
+        hub.Game().CollectionButton();
+        hub.Get<HistoryView>().OpenHistory();
+        hub.Frames(1);
+        Assert.Equal(Mark(tier), hub.Element<UiLabel>("HistoryRow0.Tier").Mark?.Name);
     }
 }
