@@ -72,6 +72,27 @@ public sealed class LinkOpenerTests
     }
 
     [SkippableFact]
+    public void The_notice_of_an_unopened_link_is_drawn_over_the_hub_with_its_address()
+    {
+        Support.Display.Require();
+        var plain = Path.Combine(WindowTests.ShotFolder, "hub-plain.png");
+        var told = Path.Combine(WindowTests.ShotFolder, "link-notice.png");
+        Assert.Equal(0, Support.ChildRun.Start("returning", 90, null, "window=" + plain).ExitCode);
+        Assert.Equal(0, Support.ChildRun.Start("returning", 90, null, "linknotice", "window=" + told).ExitCode);
+        // The toast lies low over the pack page, two lines of text in a framed box: there the frames differ.
+        var (a, b) = (Support.PngImage.Read(plain), Support.PngImage.Read(told));
+        var differing = 0;
+        for (var y = 730; y < 830; y++)
+            for (var x = 30; x < 510; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) differing++;
+            }
+        Assert.True(differing > 4000, $"the notice is not drawn ({differing} pixels differ)");
+        Assert.StartsWith("Не удалось открыть ссылку", UnopenedLink.Notice("https://example.org/"), StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
     public void In_the_window_an_unopened_link_is_told_and_put_on_the_clipboard()
     {
         Support.Display.Require();

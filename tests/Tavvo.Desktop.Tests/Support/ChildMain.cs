@@ -81,6 +81,7 @@ internal static class ChildMain
             HoldUntilPicturesAreIn(host, meter, log);
             if (mode is "paste" or "pastelarge") PasteProbe.Attach(host, text => log.Add("pasted=" + text), own: mode == "paste");
             if (mode == "flight") host.FrameInputFilter = Hover(host);
+            if (args.Contains("linknotice")) host.Notices = LinkNotice();
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {
@@ -135,6 +136,17 @@ internal static class ChildMain
             if (!allIn) log.Add($"{host.PicturesMissing} pictures still missing after {waited.Elapsed.TotalSeconds:F0} s");
             meter.Holding = false;
             return true;
+        };
+    }
+
+    /// <summary>The notice of a link the system could not open, shown once.</summary>
+    private static NoticeSource LinkNotice()
+    {
+        var given = false;
+        return (out string text) =>
+        {
+            text = Tavvo.Desktop.Launch.UnopenedLink.Notice(Tavvo.Scenes.GameSettings.Defaults.Links.Community);
+            return !given && (given = true);
         };
     }
 
