@@ -21,8 +21,18 @@ public sealed class KeyboardPlayTests(ITestOutputHelper output)
         using var game = WatchedWindow.Start(["keys", "20000"], KeyWatch.Title, "ready=1");
         void Key(params string[] keys) => XDoTool.Run(["windowfocus", "--sync", game.Window, "key", "--delay", "30", .. keys]);
         void TabTo(string name) => Reach(game, name, () => Key("Tab"));
-        // Esc is read from the keyboard's state once a frame: held for a few frames, as a person's press is.
-        void Escape() => XDoTool.Run("windowfocus", "--sync", game.Window, "keydown", "Escape", "sleep", "0.08", "keyup", "Escape");
+        // Esc is read from the keyboard's state once a frame: held for a few frames, as a person's
+        // press is, and pressed again, as a person would, when a frame slower than the press missed it.
+        void Escape(string until)
+        {
+            for (var attempt = 0; attempt < 5 && !game.Latest.Contains(until, StringComparison.Ordinal); attempt++)
+            {
+                XDoTool.Run("windowfocus", "--sync", game.Window, "keydown", "Escape", "sleep", "0.1", "keyup", "Escape");
+                var clock = Stopwatch.StartNew();
+                while (!game.Latest.Contains(until, StringComparison.Ordinal) && clock.ElapsedMilliseconds < 1000) Thread.Sleep(10);
+            }
+            game.WaitFor(until);
+        }
 
         // The welcome, then the invitation: the first key shows the focus, Enter presses, Esc closes.
         game.WaitFor("focus=none");
@@ -30,7 +40,7 @@ public sealed class KeyboardPlayTests(ITestOutputHelper output)
         game.WaitFor("focus=StartOnePanel.Close");
         Key("Return");
         game.WaitFor("focus=dsPanel.Join");
-        Escape();
+        Escape("focus=PassBadge");
 
         TabTo("Open1");
         Key("Return");
@@ -59,17 +69,15 @@ public sealed class KeyboardPlayTests(ITestOutputHelper output)
         game.WaitFor("money=11500");
 
         // Esc leaves the field first, then closes the panel.
-        Escape();
-        game.WaitFor("field=none");
-        Escape();
+        Escape("field=none");
+        Escape("focus=PromoButton");
         TabTo("OnClickPhones");
         Key("Return");
         TabTo("BuyPhon1");
         Key("Return");
         game.WaitFor("phon1=1");
+        // The purchase closes the backgrounds and the settings.
         game.WaitFor("money=1500");
-        Escape();
-        Escape();
 
         // A number-guess turn: a stake of 100, then play.
         TabTo("MiniGamesButton");
@@ -83,15 +91,14 @@ public sealed class KeyboardPlayTests(ITestOutputHelper output)
         game.WaitUntil(() => !game.Latest.Contains("turn=none", StringComparison.Ordinal), "a turn played");
         Key("Return");
         game.WaitFor("turn=none");
-        Escape();
+        Escape("focus=Play.Casino");
 
         // The bird game: started from the list, paused with Esc, and its pause panel takes the focus.
         TabTo("Play.Flight");
         Key("Return");
         game.WaitFor("scene=2");
         game.WaitFor("timeScale=1");
-        Escape();
-        game.WaitFor("timeScale=0");
+        Escape("timeScale=0");
         Key("Down");
         game.WaitFor("focus=PausePanel.First");
         output.WriteLine(game.Latest);

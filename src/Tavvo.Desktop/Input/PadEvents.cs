@@ -25,23 +25,25 @@ internal sealed unsafe class PadEvents : IDisposable
     ];
 
     private static PadEvents? _current;
-    private readonly nint _remove;
+    private Action _stop = () => { };
     private readonly Lock _lock = new();
     private KeyPress _pressed;
     private int _stickX;
     private int _stickY;
 
-    private PadEvents(nint remove) => _remove = remove;
-
     /// <summary>Starts watching; null where SDL cannot be reached.</summary>
     public static PadEvents? TryStart()
     {
         if (_current is not null) return null;
-        if (!SdlLibrary.TryGetExport("SDL_AddEventWatch", out var add) || !SdlLibrary.TryGetExport("SDL_DelEventWatch", out var remove))
-            return null;
-        var events = new PadEvents(remove);
+        // The watch finds its object through _current, set before the first event can come.
+        var events = new PadEvents();
         _current = events;
-        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)add)(&Watch, 0);
+        if (SdlEventWatch.Start(&Watch) is not { } stop)
+        {
+            _current = null;
+            return null;
+        }
+        events._stop = stop;
         return events;
     }
 
@@ -59,7 +61,7 @@ internal sealed unsafe class PadEvents : IDisposable
     public void Dispose()
     {
         if (_current != this) return;
-        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)_remove)(&Watch, 0);
+        _stop();
         _current = null;
     }
 

@@ -10,7 +10,8 @@ namespace Tavvo.Platform;
 /// </summary>
 internal sealed class FocusNavigator(InterfaceRoot root)
 {
-    private const int HistoryLength = 8;
+    // Distinct places, newest last: enough for a screen walked through and the screens under it.
+    private const int HistoryLength = 64;
     private const float ScrollMargin = 24;
     private static readonly Comparison<Entry> ByCentreY = (a, b) =>
         a.Centre.Y != b.Centre.Y ? a.Centre.Y.CompareTo(b.Centre.Y) : a.Index.CompareTo(b.Index);
