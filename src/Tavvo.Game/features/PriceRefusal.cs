@@ -15,17 +15,21 @@ public sealed class PriceRefusal : Component
     public Phons phons = null!;
     public Sound refuse = null!;
 
-    /// <summary>The price pills of backgrounds 1 to 7, in order.</summary>
+    /// <summary>The buttons and the price pills of backgrounds 1 to 7, in order.</summary>
+    public UiButton[] Tiles = null!;
     public UiElement[] Prices = null!;
 
+    private int[] _seen = [];
     private int _shaking = -1;
     private double _started;
     private UiRect _rest;
 
-    /// <summary>Bound after background <paramref name="n"/>'s purchase: refuses when it left the background unbought.</summary>
-    public void AfterBuy(int n)
+    protected override void SceneStart() => _seen = [.. Tiles.Select(t => t.Presses)];
+
+    // A press lands before the every-frame hooks: its purchase has run, or refused, by now.
+    private void Answer(int n)
     {
-        if (n < 1 || phons.PhonesI[n - 1] != 0) return;
+        if (phons.PhonesI[n - 1] != 0) return;
         refuse.Play();
         StopShake();
         _shaking = n - 1;
@@ -35,6 +39,12 @@ public sealed class PriceRefusal : Component
 
     protected override void Frame()
     {
+        for (var k = 0; k < Tiles.Length; k++)
+        {
+            if (Tiles[k].Presses == _seen[k]) continue;
+            _seen[k] = Tiles[k].Presses;
+            Answer(k + 1);
+        }
         if (_shaking < 0) return;
         var t = (float)(Time.UnscaledTime - _started);
         if (t >= ShakeSeconds)
