@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         Console.OutputEncoding = Encoding.UTF8;
         try
         {

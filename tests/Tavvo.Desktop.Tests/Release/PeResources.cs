@@ -8,15 +8,28 @@ internal static class PeResources
 {
     public const int Icon = 3, IconGroup = 14, Version = 16;
 
-    public static Dictionary<(int Type, int Id), byte[]> Read(byte[] pe)
+    /// <summary>The subsystem the system starts the executable in: 2 a windowed program, 3 a console one.</summary>
+    public const int WindowsGui = 2, WindowsConsole = 3;
+
+    public static int Subsystem(byte[] pe) => BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(OptionalHeader(pe) + 68));
+
+    // The PE32+ optional header, after the signature and the file header.
+    private static int OptionalHeader(byte[] pe)
     {
         Assert.Equal("MZ", Encoding.ASCII.GetString(pe, 0, 2));
         var header = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(0x3C));
         Assert.Equal("PE\0\0", Encoding.ASCII.GetString(pe, header, 4));
-        var sections = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(header + 6));
-        var optionalSize = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(header + 20));
         var optional = header + 24;
         Assert.Equal(0x20B, BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(optional))); // PE32+
+        return optional;
+    }
+
+    public static Dictionary<(int Type, int Id), byte[]> Read(byte[] pe)
+    {
+        var optional = OptionalHeader(pe);
+        var header = optional - 24;
+        var sections = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(header + 6));
+        var optionalSize = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(header + 20));
         var resourceRva = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(optional + 112 + 2 * 8));
         Assert.True(resourceRva != 0, "the executable has no resources");
         var table = optional + optionalSize;

@@ -11,12 +11,15 @@ public sealed class ReleaseArchiveTests(PublishedArchives archives) : IClassFixt
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     [Fact]
-    public void The_windows_executable_carries_the_games_icon_at_every_usual_size_and_its_version()
+    public void The_windows_executable_is_a_windowed_program_carrying_the_games_icon_at_every_usual_size_and_its_version()
     {
         using var zip = ZipFile.OpenRead(archives.Windows);
         Assert.NotNull(zip.GetEntry("Tavvo/Tavvo.dll"));
         Assert.NotNull(zip.GetEntry("Tavvo/tavvo.png"));
-        var resources = PeResources.Read(Bytes(zip, "Tavvo/Tavvo.exe"));
+        var exe = Bytes(zip, "Tavvo/Tavvo.exe");
+        // Started from its icon, no console window opens beside the game.
+        Assert.Equal(PeResources.WindowsGui, PeResources.Subsystem(exe));
+        var resources = PeResources.Read(exe);
 
         var group = PeResources.IconGroupEntries(resources.Single(r => r.Key.Type == PeResources.IconGroup).Value);
         Assert.Equal([16, 20, 24, 32, 40, 48, 64, 96, 128, 256], group.Select(g => g.Size).Order());
