@@ -12,8 +12,9 @@ namespace Tavvo.Platform;
 /// </summary>
 internal static class ContinuousCollision
 {
-    // A move shorter than half the body's thinnest solid part ends overlapping whatever it met,
-    // and less than halfway in, so the solver pushes it back out on the side it came from.
+    // Two solids that meet head-on in a step end it overlapping by no more than the move. While the
+    // overlap is under half their two thicknesses together, the nearer faces are the closest way
+    // apart, so the solver pushes the mover back out on the side it came from.
     private const float SafeShare = 0.5f;
 
     public static void Configure(Body native, BodyKind kind)
@@ -21,8 +22,11 @@ internal static class ContinuousCollision
         if (kind != BodyKind.Dynamic) native.IgnoreCCD = true;
     }
 
-    /// <summary>Marks the dynamic bodies that may move too far in the coming step of <paramref name="seconds"/>.</summary>
-    public static void MarkFastBodies(List<PhysicsBody> moving, float gravity, float seconds)
+    /// <summary>
+    /// Marks the dynamic bodies that may move too far in the coming step of <paramref name="seconds"/>
+    /// to meet the thinnest solid of the world (<paramref name="thinnestSolid"/>) unswept.
+    /// </summary>
+    public static void MarkFastBodies(List<PhysicsBody> moving, float gravity, float seconds, float thinnestSolid)
     {
         // A platform moving toward a body closes the gap as fast as the body does.
         var fastestKinematic = 0f;
@@ -37,7 +41,7 @@ internal static class ContinuousCollision
             var b = moving[i];
             if (b.Kind != BodyKind.Dynamic) continue;
             var speed = b.Native.LinearVelocity.Length() + MathF.Abs(b.GravityScale * gravity) * seconds + fastestKinematic;
-            b.Native.IsBullet = speed * seconds > SafeShare * b.ThinnestSolid;
+            b.Native.IsBullet = speed * seconds > SafeShare * (b.ThinnestSolid + thinnestSolid);
         }
     }
 }

@@ -67,7 +67,7 @@ public sealed class PhysicsBody
         fixture.IsSensor = trigger;
         fixture.Friction = 0f;
         if (oneWay) fixture.Tag = OneWayContacts.Marker;
-        if (!trigger) ThinnestSolid = MathF.Min(ThinnestSolid, MathF.Min(width, height));
+        if (!trigger) NoteSolid(MathF.Min(width, height));
         return this;
     }
 
@@ -76,8 +76,14 @@ public sealed class PhysicsBody
         var fixture = Native.CreateCircle(radius, density, ToAether(offset));
         fixture.IsSensor = trigger;
         fixture.Friction = 0f;
-        if (!trigger) ThinnestSolid = MathF.Min(ThinnestSolid, 2 * radius);
+        if (!trigger) NoteSolid(2 * radius);
         return this;
+    }
+
+    private void NoteSolid(float thickness)
+    {
+        ThinnestSolid = MathF.Min(ThinnestSolid, thickness);
+        _world.NoteSolid(thickness);
     }
 
     internal void MoveTo(Vector2 position) => _world.Move(this, position);

@@ -21,6 +21,9 @@ public sealed class PhysicsWorld
     private readonly List<Action> _afterStep = [];
     private readonly TriggerPairs _triggers;
     private float _stepSeconds = GameTime.FixedStep;
+    // The thinnest solid collider any body of the world has had (a removed one's still counts, which
+    // only sweeps more often): the least a moving body can meet.
+    private float _thinnestSolid = float.PositiveInfinity;
 
     internal PhysicsWorld()
     {
@@ -65,6 +68,8 @@ public sealed class PhysicsWorld
         return body;
     }
 
+    internal void NoteSolid(float thickness) => _thinnestSolid = MathF.Min(_thinnestSolid, thickness);
+
     internal void Step(float seconds)
     {
         _stepSeconds = seconds;
@@ -79,7 +84,7 @@ public sealed class PhysicsWorld
         }
         for (var i = 0; i < moving.Count; i++)
             if (moving[i].Owner.Parent is null) moving[i].Owner.BeginStep();
-        ContinuousCollision.MarkFastBodies(moving, _world.Gravity.Length(), seconds);
+        ContinuousCollision.MarkFastBodies(moving, _world.Gravity.Length(), seconds, _thinnestSolid);
         _world.Step(seconds);
         for (var i = 0; i < moving.Count; i++)
         {

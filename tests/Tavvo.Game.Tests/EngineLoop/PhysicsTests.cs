@@ -104,6 +104,43 @@ public sealed class PhysicsTests
         else Assert.True(box.Object.Position.X < wall.Owner.Position.X, $"left behind at {box.Object.Position.X}");
     }
 
+    /// <summary>
+    /// Just under the speed that needs a sweep (half the two thicknesses, 0.15, in a step): unswept,
+    /// the body lands on the thin board from wherever in its step it reaches it, held by a solid
+    /// board and by a one-way one alike.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_moving_just_under_the_sweep_speed_lands_on_a_thin_board_from_any_point_of_its_step(bool oneWay)
+    {
+        const float boardTop = -2.95f, fall = 7f, stepMove = fall * GameTime.FixedStep;
+        for (var phase = 0; phase < 8; phase++)
+        {
+            Recorder? box = null;
+            var start = boardTop + 0.1f + 2 * stepMove + stepMove * (phase + 0.5f) / 8;
+            var h = TestScene.Harness(s =>
+            {
+                s.CreateObject("board", new Vector2(0, -3)).AddBody(BodyKind.Static).AddBox(6, 0.1f, oneWay: oneWay);
+                var o = s.CreateObject("box", new Vector2(0, start));
+                o.AddBody(BodyKind.Dynamic).AddBox(0.2f, 0.2f).GravityScale = 0;
+                box = o.Add(new Recorder("box", []));
+            }).Load(0);
+            var body = box!.Object.Body!;
+            body.Velocity = new Vector2(0, -fall);
+            var swept = false;
+            for (var i = 0; i < 5; i++)
+            {
+                h.Frames(1);
+                swept |= body.Native.IsBullet;
+            }
+
+            Assert.False(swept, $"swept at phase {phase}");
+            Assert.Single(box.Contacts);
+            Assert.True(box.Object.Position.Y > boardTop, $"phase {phase}: through the board to {box.Object.Position.Y}");
+        }
+    }
+
     /// <summary>Counts what it meets and allocates nothing, unlike the recorder's journal.</summary>
     private sealed class Tally : Component
     {

@@ -27,4 +27,29 @@ public sealed class SteadyJumperFrameTests(ITestOutputHelper output)
         output.WriteLine($"{allocated.Total} bytes over {frames} frames{allocated.Steps}, the character at {h.Doodle().Object.Position}");
         Assert.Equal(0, allocated.Total);
     }
+
+    [Fact]
+    public void Bouncing_on_a_platform_already_paid_for_allocates_nothing()
+    {
+        var h = JumperRun.Start();
+        var lowest = h.Platforms().MinBy(p => p.Position.Y)!;
+        h.HoldOver(lowest);
+        // The first landings pay and run the landing's code for the first time.
+        h.Frames(600);
+        var score = h.Score();
+
+        const int frames = 600;
+        var landings = 0;
+        var allocated = SteadyAllocation.Of(frames, () =>
+        {
+            var falling = h.Doodle().DoodleRigid.Velocity.Y < 0;
+            h.Frames(1);
+            if (falling && h.Doodle().DoodleRigid.Velocity.Y > 0) landings++;
+        });
+
+        output.WriteLine($"{allocated.Total} bytes over {frames} frames and {landings} landings{allocated.Steps}");
+        Assert.Equal(score, h.Score());
+        Assert.True(landings >= 5, $"{landings} landings");
+        Assert.Equal(0, allocated.Total);
+    }
 }
