@@ -24,9 +24,10 @@ internal static class ContinuousCollision
 
     /// <summary>
     /// Marks the dynamic bodies that may move too far in the coming step of <paramref name="seconds"/>
-    /// to meet the thinnest solid of the world (<paramref name="thinnestSolid"/>) unswept.
+    /// to meet unswept the world's thinnest solid (<paramref name="thinnestSolid"/>) or, coming down,
+    /// its thinnest one-way box (<paramref name="thinnestOneWay"/>), which holds only what lands on it.
     /// </summary>
-    public static void MarkFastBodies(List<PhysicsBody> moving, float gravity, float seconds, float thinnestSolid)
+    public static void MarkFastBodies(List<PhysicsBody> moving, float gravity, float seconds, float thinnestSolid, float thinnestOneWay)
     {
         // A platform moving toward a body closes the gap as fast as the body does.
         var fastestKinematic = 0f;
@@ -40,8 +41,12 @@ internal static class ContinuousCollision
         {
             var b = moving[i];
             if (b.Kind != BodyKind.Dynamic) continue;
-            var speed = b.Native.LinearVelocity.Length() + MathF.Abs(b.GravityScale * gravity) * seconds + fastestKinematic;
-            b.Native.IsBullet = speed * seconds > SafeShare * (b.ThinnestSolid + thinnestSolid);
+            var velocity = b.Native.LinearVelocity;
+            var gained = MathF.Abs(b.GravityScale * gravity) * seconds + fastestKinematic;
+            var move = (velocity.Length() + gained) * seconds;
+            var fall = (MathF.Max(0f, -velocity.Y) + gained) * seconds;
+            b.Native.IsBullet = move > SafeShare * (b.ThinnestSolid + thinnestSolid)
+                || fall > SafeShare * (b.ThinnestSolid + thinnestOneWay);
         }
     }
 }

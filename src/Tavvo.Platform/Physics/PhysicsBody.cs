@@ -67,7 +67,7 @@ public sealed class PhysicsBody
         fixture.IsSensor = trigger;
         fixture.Friction = 0f;
         if (oneWay) fixture.Tag = OneWayContacts.Marker;
-        if (!trigger) NoteSolid(MathF.Min(width, height));
+        if (!trigger) NoteSolid(MathF.Min(width, height), oneWay);
         return this;
     }
 
@@ -76,14 +76,14 @@ public sealed class PhysicsBody
         var fixture = Native.CreateCircle(radius, density, ToAether(offset));
         fixture.IsSensor = trigger;
         fixture.Friction = 0f;
-        if (!trigger) NoteSolid(2 * radius);
+        if (!trigger) NoteSolid(2 * radius, oneWay: false);
         return this;
     }
 
-    private void NoteSolid(float thickness)
+    private void NoteSolid(float thickness, bool oneWay)
     {
         ThinnestSolid = MathF.Min(ThinnestSolid, thickness);
-        _world.NoteSolid(thickness);
+        _world.NoteSolid(thickness, oneWay);
     }
 
     internal void MoveTo(Vector2 position) => _world.Move(this, position);

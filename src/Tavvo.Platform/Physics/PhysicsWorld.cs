@@ -21,9 +21,10 @@ public sealed class PhysicsWorld
     private readonly List<Action> _afterStep = [];
     private readonly TriggerPairs _triggers;
     private float _stepSeconds = GameTime.FixedStep;
-    // The thinnest solid collider any body of the world has had (a removed one's still counts, which
-    // only sweeps more often): the least a moving body can meet.
+    // The thinnest solid colliders any body of the world has had, one-way boxes apart (a removed
+    // one's still counts, which only sweeps more often): the least a moving body can meet.
     private float _thinnestSolid = float.PositiveInfinity;
+    private float _thinnestOneWay = float.PositiveInfinity;
 
     internal PhysicsWorld()
     {
@@ -68,7 +69,11 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    internal void NoteSolid(float thickness) => _thinnestSolid = MathF.Min(_thinnestSolid, thickness);
+    internal void NoteSolid(float thickness, bool oneWay)
+    {
+        if (oneWay) _thinnestOneWay = MathF.Min(_thinnestOneWay, thickness);
+        else _thinnestSolid = MathF.Min(_thinnestSolid, thickness);
+    }
 
     internal void Step(float seconds)
     {
@@ -84,7 +89,7 @@ public sealed class PhysicsWorld
         }
         for (var i = 0; i < moving.Count; i++)
             if (moving[i].Owner.Parent is null) moving[i].Owner.BeginStep();
-        ContinuousCollision.MarkFastBodies(moving, _world.Gravity.Length(), seconds, _thinnestSolid);
+        ContinuousCollision.MarkFastBodies(moving, _world.Gravity.Length(), seconds, _thinnestSolid, _thinnestOneWay);
         _world.Step(seconds);
         for (var i = 0; i < moving.Count; i++)
         {

@@ -141,6 +141,27 @@ public sealed class PhysicsTests
         }
     }
 
+    /// <summary>A one-way board holds only what comes down on it: a fast rise through it needs no sweep.</summary>
+    [Fact]
+    public void A_body_rising_fast_through_a_one_way_board_passes_it_unswept()
+    {
+        var h = TestScene.Harness(s =>
+        {
+            s.CreateObject("board", new Vector2(0, 1)).AddBody(BodyKind.Static).AddBox(6, 0.1f, oneWay: true);
+            s.CreateObject("box", Vector2.Zero).AddBody(BodyKind.Dynamic).AddBox(0.6f, 0.6f).GravityScale = 0;
+        }).Load(0);
+        var body = h.Scene.Objects.Single(o => o.Name == "box").Body!;
+        body.Velocity = new Vector2(0, 25f);
+        var swept = false;
+        for (var i = 0; i < 5; i++)
+        {
+            h.Frames(1);
+            swept |= body.Native.IsBullet;
+        }
+        Assert.False(swept);
+        Assert.True(body.Owner.Position.Y > 1.5f, $"held at {body.Owner.Position.Y}");
+    }
+
     /// <summary>Counts what it meets and allocates nothing, unlike the recorder's journal.</summary>
     private sealed class Tally : Component
     {
