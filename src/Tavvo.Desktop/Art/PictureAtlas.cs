@@ -21,6 +21,7 @@ public sealed class PictureAtlas : IDisposable
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     // Full drawings of pictures kept small elsewhere, with when they were last in view.
     private readonly Dictionary<string, double> _kept = new(StringComparer.Ordinal);
+    private double _lastLook = double.NegativeInfinity;
     private readonly List<string> _letGo = [];
     private readonly Thread[] _workers;
     private Task? _workersStarting;
@@ -108,6 +109,7 @@ public sealed class PictureAtlas : IDisposable
     /// </summary>
     public void ReleaseUnkept(double now)
     {
+        _lastLook = now;
         foreach (var (name, seen) in _kept)
             if (now - seen > KeepSeconds) _letGo.Add(name);
         if (_letGo.Count == 0) return;
@@ -117,6 +119,20 @@ public sealed class PictureAtlas : IDisposable
             LetGo(name);
         }
         _letGo.Clear();
+    }
+
+    /// <summary>
+    /// Whether a full drawing was out of view at the last look (<see cref="ReleaseUnkept"/>) and
+    /// waits to be let go: those in view were kept at that very moment.
+    /// </summary>
+    public bool LettingGo
+    {
+        get
+        {
+            foreach (var seen in _kept.Values)
+                if (seen < _lastLook) return true;
+            return false;
+        }
     }
 
     /// <summary>Lets go of a picture's texture, or of its drawing not uploaded yet; it is drawn again the next time it is wanted.</summary>

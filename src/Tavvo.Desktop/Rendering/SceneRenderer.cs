@@ -44,6 +44,15 @@ public sealed class SceneRenderer : IDisposable
         Atlas.ReleaseUnkept(now);
     }
 
+    /// <summary>
+    /// Whether the world shows something else than at the last drawing (what moved, came or went);
+    /// the next drawing of <paramref name="scene"/> draws what this found.
+    /// </summary>
+    public bool WorldChanged(Scene scene) => _world.Changed(scene);
+
+    /// <summary>Whether pictures are waiting to be let go, which the next <see cref="Prepare"/> does.</summary>
+    public bool LettingGo => Atlas.LettingGo;
+
     /// <summary>How many pictures the scene showed at the last <see cref="Prepare"/> that are not on the card yet.</summary>
     public int PicturesMissing => _scan.Missing;
 

@@ -13,17 +13,20 @@ namespace Tavvo.Desktop;
 /// <summary>
 /// The desktop window: runs the engine at a fixed 60 frames a second, draws each frame onto the
 /// 1080 × 1920 canvas and shows it letterboxed in a resizable window, and feeds the game the
-/// mouse, keyboard, typed text and sound device.
+/// mouse, keyboard, typed text and sound device. A frame in which nothing on screen would change is
+/// neither drawn nor presented: the window keeps showing the last one.
 /// </summary>
 public sealed class WindowHost : MonoGameGame
 {
     public const float FrameSeconds = 1f / 60f;
+    private static readonly TimeSpan Step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     private readonly WindowHostOptions _options;
     private readonly Func<IAudioBackend, ScreenInfo, Engine> _createEngine;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputSampler _input = new();
     private readonly PointerEvents? _pointerEvents;
+    private readonly WindowExposure? _exposure;
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly NoticeToast _notices = new();
@@ -43,6 +46,9 @@ public sealed class WindowHost : MonoGameGame
     private RenderTarget2D? _canvas;
     private RenderTarget2D? _windowFrame;
     private readonly RedrawGate _redraw = new();
+    private readonly FramePacer _pacer = new(Step);
+    private bool _frameChanged;
+    private bool _drawNext;
     private SpriteBatch? _present;
     private bool _f11WasDown;
     private bool _closed;
@@ -69,7 +75,7 @@ public sealed class WindowHost : MonoGameGame
         _graphics.PreparingDeviceSettings += (_, _) => _engineStarting ??= BuildEngineAhead();
         _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        TargetElapsedTime = Step;
         // After a stall (start-up, a dragged window) catch up a few frames at most rather than fast-forward.
         MaxElapsedTime = TimeSpan.FromMilliseconds(100);
         IsMouseVisible = true;
@@ -81,6 +87,7 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
+        _exposure = WindowExposure.TryStart();
         // The sound device, the fonts and the first frame's code need no graphics device: they are
         // made while the window and its device come up, so start-up pays for the longest of them,
         // not for all. The first scene waits for the sound device. Whatever else runs meanwhile
@@ -154,7 +161,7 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Frames the engine has run.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>Frames shown on screen.</summary>
+    /// <summary>Frames drawn and presented; a frame that would show what is on screen already is neither.</summary>
     public long FramesDrawn { get; private set; }
 
     /// <summary>Frames in which the scene was drawn afresh; in the others nothing had changed and the last one was shown again.</summary>
@@ -178,7 +185,7 @@ public sealed class WindowHost : MonoGameGame
         return (pixels, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
-    /// <summary>Called after each frame is on screen.</summary>
+    /// <summary>Called at the end of each frame: after it is on screen, or when nothing changed and the last one stays there.</summary>
     public Action<WindowHost>? FrameShown { get; set; }
 
     /// <summary>Where notices for the player come from (the save's troubles); shown one after another.</summary>
@@ -235,6 +242,7 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void Update(XnaGameTime gameTime)
     {
+        _pacer.UpdateStarting();
         FrameStarting?.Invoke(this);
         _ = Renderer;
         var engine = Engine;
@@ -266,6 +274,37 @@ public sealed class WindowHost : MonoGameGame
         base.Update(gameTime);
     }
 
+    /// <summary>Has the next frame drawn and presented even if nothing changed (a capture of the window).</summary>
+    public void DrawNextFrame() => _drawNext = true;
+
+    protected override bool BeginDraw()
+    {
+        _frameChanged = FrameChanged();
+        // Uncovered, resized, shown again: the window system may have lost the last frame.
+        var exposed = _exposure?.Take() == true;
+        if (!_frameChanged && !_drawNext && !exposed && FramesDrawn > 0 && _engine?.Scene is not null)
+        {
+            // The window shows this frame already: nothing to draw and nothing to present.
+            FrameOver();
+            return false;
+        }
+        _drawNext = false;
+        return base.BeginDraw();
+    }
+
+    /// <summary>Whether the scene shows something else than the frame last drawn.</summary>
+    private bool FrameChanged()
+    {
+        if (_engine?.Scene is not { } scene || _renderer is null) return true;
+        // First, always: the drawing that may follow draws what this looked at.
+        var world = _renderer.WorldChanged(scene);
+        // Pictures still to come in or to be let go: the look that brings them is made now.
+        if (_renderer.PicturesMissing > 0 || _renderer.LettingGo)
+            _renderer.Prepare(scene, _engine.Time.UnscaledTime, false, Viewport.FrameScale);
+        var pp = GraphicsDevice.PresentationParameters;
+        return _redraw.Needed(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, world);
+    }
+
     protected override void Draw(XnaGameTime gameTime)
     {
         var vp = Viewport;
@@ -279,12 +318,12 @@ public sealed class WindowHost : MonoGameGame
             var renderer = Renderer;
             renderer.Prepare(scene, now, false, vp.FrameScale);
             // Nothing on the canvas changed: the last frame is shown again instead of drawing every pixel anew.
-            if (_redraw.Needed(scene, _notices.Root, _atlas!.Count, frame.Width, frame.Height))
+            if (_frameChanged || _redraw.Needed(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, false))
             {
                 GraphicsDevice.SetRenderTarget(frame);
                 if (small) renderer.DrawScaled(scene, now, vp, _notices.Root);
                 else renderer.Draw(scene, now, overlay: _notices.Root);
-                _redraw.Drawn(scene, _notices.Root, _atlas.Count, frame.Width, frame.Height, renderer.Animating);
+                _redraw.Drawn(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, renderer.Animating);
                 FramesRedrawn++;
             }
         }
@@ -337,12 +376,20 @@ public sealed class WindowHost : MonoGameGame
         // The first screen's own pictures are being drawn already; the rest of the interface's and the icon may follow.
         _atlas?.StartDrawingAhead();
         if (_iconPixels.Status == TaskStatus.Created) _iconPixels.Start();
+        FrameOver();
+    }
+
+    private void FrameOver()
+    {
         FrameShown?.Invoke(this);
         if (_options.Frames is { } frames && FramesRun >= frames)
         {
             if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
+            return;
         }
+        // The rest of the frame is slept out rather than spun on the processor.
+        _pacer.SleepUntilNextStep();
     }
 
     /// <summary>Draws the current state onto the canvas and writes it as PNG.</summary>
@@ -468,6 +515,7 @@ public sealed class WindowHost : MonoGameGame
             _audio ??= _audioOpening.IsCompletedSuccessfully ? _audioOpening.Result : null;
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
+            _exposure?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -12,7 +12,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few
 /// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), sprite
 /// (the bare window drawing one sprite a frame: what the driver's first drawing costs), art
-/// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
+/// (picture drawing times), redraw and paused (when the hub and a paused bird game draw and present), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
 /// did, see <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written;
 /// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>), or an arcade game kept
@@ -40,7 +40,7 @@ internal static class ChildMain
         var log = new List<string>();
 
         if (mode == "art") return DrawingTimes();
-        if (mode == "redraw") return RedrawProbe.Run();
+        if (mode is "redraw" or "paused") return RedrawProbe.Run(paused: mode == "paused");
         if (mode == "input") return InputWatch.Run(frames);
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
@@ -82,7 +82,12 @@ internal static class ChildMain
             {
                 Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache, StartScene = startScene,
             }, log);
-            host.FrameStarting = _ => meter.FrameStart();
+            host.FrameStarting = h =>
+            {
+                meter.FrameStart();
+                // A still window presents nothing; the frame captured is drawn all the same.
+                if (windowShot is not null && h.FramesRun >= frames - 1) h.DrawNextFrame();
+            };
             host.FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
             if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
