@@ -21,6 +21,7 @@ public sealed class PictureAtlas : IDisposable
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     // Full drawings of pictures kept small elsewhere, with when they were last in view.
     private readonly Dictionary<string, double> _kept = new(StringComparer.Ordinal);
+    private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
     private double _lastLook = double.NegativeInfinity;
     private readonly List<string> _letGo = [];
     private readonly Thread[] _workers;
@@ -139,7 +140,9 @@ public sealed class PictureAtlas : IDisposable
     public void LetGo(string name)
     {
         _jobs.TryRemove(name, out _);
-        if (_textures.Remove(name, out var t)) t.Texture.Dispose();
+        if (!_textures.Remove(name, out var t)) return;
+        _opaque.Remove(t.Texture);
+        t.Texture.Dispose();
     }
 
     private const double KeepSeconds = 0.25;
@@ -201,7 +204,25 @@ public sealed class PictureAtlas : IDisposable
         var texture = new Texture2D(device, art.Width, art.Height, false, SurfaceFormat.Color);
         texture.SetData(art.Pixels);
         _textures[name] = (texture, now);
+        if (Opaque(art.Pixels)) _opaque.Add(texture);
         return texture;
+    }
+
+    /// <summary>Whether every pixel of <paramref name="texture"/> is opaque: drawn whole, it hides whatever lies under it.</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture);
+
+    private static bool Opaque(byte[] rgba)
+    {
+        if (!BitConverter.IsLittleEndian) return false;
+        // RGBA bytes read as little-endian words keep the alpha in the top byte.
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        var alpha = new System.Numerics.Vector<uint>(0xFF000000u);
+        var i = 0;
+        for (; i <= words.Length - System.Numerics.Vector<uint>.Count; i += System.Numerics.Vector<uint>.Count)
+            if ((new System.Numerics.Vector<uint>(words[i..]) & alpha) != alpha) return false;
+        for (; i < words.Length; i++)
+            if ((words[i] & 0xFF000000u) != 0xFF000000u) return false;
+        return true;
     }
 
     public void Dispose()
@@ -212,5 +233,6 @@ public sealed class PictureAtlas : IDisposable
             if (w.IsAlive) w.Join(TimeSpan.FromSeconds(5));
         foreach (var t in _textures.Values) t.Texture.Dispose();
         _textures.Clear();
+        _opaque.Clear();
     }
 }

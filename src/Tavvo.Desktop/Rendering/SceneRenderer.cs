@@ -57,10 +57,11 @@ public sealed class SceneRenderer : IDisposable
     public int PicturesMissing => _scan.Missing;
 
     /// <summary>
-    /// Draws a pixel into <paramref name="frame"/> the way the interface draws, so the driver sets
-    /// up its shaders now instead of in the middle of the first frame. Leaves <paramref name="frame"/> as the target.
+    /// Draws a pixel into <paramref name="frame"/> (the window's back buffer when null) the way the
+    /// interface draws, so the driver sets up its shaders now instead of in the middle of the first
+    /// frame. Leaves <paramref name="frame"/> as the target.
     /// </summary>
-    public void WarmUp(RenderTarget2D frame)
+    public void WarmUp(RenderTarget2D? frame)
     {
         _device.SetRenderTarget(frame);
         _interface.Begin(_batch, new Rectangle(0, 0, 1, 1));
@@ -97,9 +98,12 @@ public sealed class SceneRenderer : IDisposable
             _interface.Forget();
             _lastScene = scene;
         }
+        // A sky that fills the view hides the backdrop and whatever lies under it: none of that is drawn.
+        var covering = _world.Covering(scene, view, clip);
         _interface.Begin(_batch, clip);
-        if (backdrop is { } color) _shapes.Rect(_batch, clip.X, clip.Y, clip.Width, clip.Height, color);
-        _world.Draw(_batch, scene, view);
+        if (backdrop is { } color && covering < 0) _shapes.Rect(_batch, clip.X, clip.Y, clip.Width, clip.Height, color);
+        _world.Draw(_batch, scene, view, Math.Max(0, covering));
+        _world.Shown();
         _interface.Draw(_batch, scene.Ui, now, view, clip, settled);
         if (overlay is not null) _interface.Draw(_batch, overlay, now, view, clip, settled);
         _batch.End();

@@ -47,11 +47,36 @@ internal sealed class WorldPainter(PictureAtlas atlas)
         return false;
     }
 
-    public void Draw(SpriteBatch batch, Scene scene, DrawTransform tf)
+    /// <summary>
+    /// The topmost sprite that hides all of <paramref name="clip"/> (an opaque picture, drawn
+    /// opaque, over every pixel of it), or -1: nothing under it, the backdrop included, shows.
+    /// </summary>
+    public int Covering(Scene scene, DrawTransform tf, Rectangle clip)
+    {
+        if (!ReferenceEquals(scene, _collectedFor)) Collect(scene);
+        if (tf.Alpha < 1) return -1;
+        var ppu = _ppu * tf.Scale;
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            ref readonly var d = ref _frame[i];
+            if (d.Tint.A < 1) continue;
+            var center = tf.Apply(d.Center);
+            var half = d.Extent * ppu / 2;
+            // Every pixel's centre inside, whatever the rounding of an edge on the clip's.
+            const float edge = 0.25f;
+            if (center.X - half.X > clip.X + edge || center.X + half.X < clip.Right - edge ||
+                center.Y - half.Y > clip.Y + edge || center.Y + half.Y < clip.Bottom - edge) continue;
+            if (atlas.TryGet(d.Picture) is { } tex && atlas.IsOpaque(tex)) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Draws the world's sprites from the <paramref name="from"/>th up: those under a covering one are hidden.</summary>
+    public void Draw(SpriteBatch batch, Scene scene, DrawTransform tf, int from = 0)
     {
         if (!ReferenceEquals(scene, _collectedFor)) Collect(scene);
         var ppu = _ppu * tf.Scale;
-        for (var i = 0; i < _count; i++)
+        for (var i = from; i < _count; i++)
         {
             ref readonly var d = ref _frame[i];
             var tex = atlas.TryGet(d.Picture);
@@ -61,7 +86,11 @@ internal sealed class WorldPainter(PictureAtlas atlas)
                 new Vector2(tex.Width / 2f, tex.Height / 2f), new Vector2(d.Extent.X * ppu / tex.Width, d.Extent.Y * ppu / tex.Height),
                 d.Effects, 0);
         }
-        // What was drawn is what the next frame is told apart from.
+    }
+
+    /// <summary>Ends the frame's drawing of the world: what was drawn is what the next frame is told apart from.</summary>
+    public void Shown()
+    {
         (_shown, _frame) = (_frame, _shown);
         _shownCount = _count;
         _shownPpu = _ppu;

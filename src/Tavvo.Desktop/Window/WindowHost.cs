@@ -44,10 +44,8 @@ public sealed class WindowHost : MonoGameGame
     private PictureAtlas? _atlas;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _canvas;
-    private RenderTarget2D? _windowFrame;
     private readonly RedrawGate _redraw = new();
     private readonly FramePacer _pacer = new(Step);
-    private bool _frameChanged;
     private bool _drawNext;
     private SpriteBatch? _present;
     private bool _f11WasDown;
@@ -230,12 +228,11 @@ public sealed class WindowHost : MonoGameGame
             if (_renderer is not null) return _renderer;
             _renderer = new SceneRenderer(GraphicsDevice, Pictures, _fonts!);
             _present = new SpriteBatch(GraphicsDevice);
-            // A pixel drawn into the frame the way the interface draws, then copied to the window.
+            // A pixel drawn the way the interface draws, where the first frame is drawn (and copied to the window from the canvas).
             var small = Viewport.DrawnSmall;
-            var frame = Frame(small);
-            _renderer.WarmUp(frame);
+            _renderer.WarmUp(small ? null : Canvas);
             GraphicsDevice.SetRenderTarget(null);
-            Present(frame, new Rectangle(0, 0, 1, 1), small);
+            if (!small) Present(Canvas, new Rectangle(0, 0, 1, 1));
             return _renderer;
         }
     }
@@ -279,10 +276,10 @@ public sealed class WindowHost : MonoGameGame
 
     protected override bool BeginDraw()
     {
-        _frameChanged = FrameChanged();
+        var changed = FrameChanged();
         // Uncovered, resized, shown again: the window system may have lost the last frame.
         var exposed = _exposure?.Take() == true;
-        if (!_frameChanged && !_drawNext && !exposed && FramesDrawn > 0 && _engine?.Scene is not null)
+        if (!changed && !_drawNext && !exposed && FramesDrawn > 0 && _engine?.Scene is not null)
         {
             // The window shows this frame already: nothing to draw and nothing to present.
             FrameOver();
@@ -309,64 +306,47 @@ public sealed class WindowHost : MonoGameGame
     {
         var vp = Viewport;
         var scene = _engine?.Scene;
-        var pp = GraphicsDevice.PresentationParameters;
-        var small = vp.DrawnSmall;
-        var frame = Frame(small);
-        if (scene is not null)
+        if (scene is null) GraphicsDevice.Clear(Color.Black);
+        else
         {
             var now = _engine!.Time.UnscaledTime;
             var renderer = Renderer;
             renderer.Prepare(scene, now, false, vp.FrameScale);
-            // Nothing on the canvas changed: the last frame is shown again instead of drawing every pixel anew.
-            if (_frameChanged || _redraw.Needed(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, false))
+            var pp = GraphicsDevice.PresentationParameters;
+            // A window smaller than the canvas is drawn straight into its back buffer at its own size
+            // (a quarter of the pixels at the default size), each pixel once; a larger one on the
+            // canvas, scaled into the window.
+            if (vp.DrawnSmall)
             {
-                GraphicsDevice.SetRenderTarget(frame);
-                if (small) renderer.DrawScaled(scene, now, vp, _notices.Root);
-                else renderer.Draw(scene, now, overlay: _notices.Root);
-                _redraw.Drawn(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, renderer.Animating);
-                FramesRedrawn++;
+                GraphicsDevice.SetRenderTarget(null);
+                renderer.DrawScaled(scene, now, vp, _notices.Root);
             }
+            else
+            {
+                GraphicsDevice.SetRenderTarget(Canvas);
+                renderer.Draw(scene, now, overlay: _notices.Root);
+                GraphicsDevice.SetRenderTarget(null);
+                GraphicsDevice.Clear(Color.Black);
+                Present(Canvas, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
+            }
+            _redraw.Drawn(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, renderer.Animating);
+            FramesRedrawn++;
         }
-        GraphicsDevice.SetRenderTarget(null);
-        // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
-        if (scene is null || !small) GraphicsDevice.Clear(Color.Black);
-        if (scene is not null) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
         WindowDrawn?.Invoke(this);
         base.Draw(gameTime);
     }
 
-    /// <summary>Copies the frame into <paramref name="area"/> of the window: pixel for pixel when it was drawn at the window's size.</summary>
-    private void Present(RenderTarget2D frame, Rectangle area, bool small)
+    /// <summary>Copies the canvas into <paramref name="area"/> of the window.</summary>
+    private void Present(RenderTarget2D frame, Rectangle area)
     {
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, small ? SamplerState.PointClamp : SamplerState.LinearClamp,
-            DepthStencilState.None, RasterizerState.CullNone);
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(frame, area, Color.White);
         _present.End();
-    }
-
-    /// <summary>
-    /// What a frame is drawn into: a window smaller than the canvas is drawn at its own size (a
-    /// quarter of the pixels at the default size), a larger one on the canvas.
-    /// </summary>
-    private RenderTarget2D Frame(bool small)
-    {
-        var pp = GraphicsDevice.PresentationParameters;
-        return small ? WindowFrame(pp.BackBufferWidth, pp.BackBufferHeight) : Canvas;
     }
 
     /// <summary>The full 1080 × 1920 canvas: windows at least that wide and screenshots draw here.</summary>
     private RenderTarget2D Canvas => _canvas ??= new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width,
         (int)InterfaceRoot.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-
-    /// <summary>The last frame at the window's own size, kept to be shown again while nothing changes.</summary>
-    private RenderTarget2D WindowFrame(int width, int height)
-    {
-        if (_windowFrame is { } f && f.Width == width && f.Height == height) return f;
-        _windowFrame?.Dispose();
-        _redraw.Invalidate();
-        return _windowFrame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None,
-            0, RenderTargetUsage.PreserveContents);
-    }
 
     protected override void EndDraw()
     {
@@ -509,7 +489,6 @@ public sealed class WindowHost : MonoGameGame
             _renderer?.Dispose();
             _atlas?.Dispose();
             _canvas?.Dispose();
-            _windowFrame?.Dispose();
             _present?.Dispose();
             // The sound device may have opened although the window never loaded.
             _audio ??= _audioOpening.IsCompletedSuccessfully ? _audioOpening.Result : null;
