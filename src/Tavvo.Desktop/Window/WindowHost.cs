@@ -162,7 +162,7 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Frames drawn and presented; a frame that would show what is on screen already is neither.</summary>
     public long FramesDrawn { get; private set; }
 
-    /// <summary>Frames in which the scene was drawn afresh; in the others nothing had changed and the last one was shown again.</summary>
+    /// <summary>Frames in which a scene was drawn (the others presented drew no scene, or none was presented).</summary>
     public long FramesRedrawn { get; private set; }
 
     /// <summary>Time from the host's construction to the first frame on screen.</summary>
