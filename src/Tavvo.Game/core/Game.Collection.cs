@@ -28,13 +28,6 @@ public sealed partial class Game
     public void LostRas(int index) => Enlarge(Tiers.Lost, index);
     public void ExlusiveRas(int index) => Enlarge(Tiers.Exlusive, index);
 
-    /// <summary>The enlarge operation of a tier, for binding its cells.</summary>
-    internal Action<int> RasOf(Tier tier) => tier.Index switch
-    {
-        0 => CommonRas, 1 => RareRas, 2 => EpicRas, 3 => MiphicRas, 4 => LegendRas,
-        5 => TainoeRas, 6 => SecretRas, 7 => LostRas, _ => ExlusiveRas,
-    };
-
     private void Enlarge(Tier tier, int index)
     {
         var owned = OwnedArray(tier);

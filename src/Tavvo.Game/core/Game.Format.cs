@@ -36,7 +36,7 @@ public sealed partial class Game
     public void MoneyTextUpdate()
     {
         moneyText.Text = MoneyText();
-        Store.SetFloat("money", money);
+        WriteMoney();
         Store.Flush();
     }
 
@@ -51,10 +51,10 @@ public sealed partial class Game
         {
             var pack = packs[i];
             if (pack.Stock is not { } stock) continue;
-            var count = stock(this);
-            var label = pack.StockLabel!(this);
+            var count = Stock(pack);
+            var label = StockLabel(pack);
             if (_stockText[i] is { } shown && _stockShown[i] == count && ReferenceEquals(label.Text, shown)) continue;
-            var text = StockPrefix + Numbers.Plain(count) + pack.StockEnding;
+            var text = StockPrefix + Numbers.Plain(count) + stock.Ending;
             label.Text = text;
             _stockText[i] = text;
             _stockShown[i] = count;

@@ -17,29 +17,24 @@ public sealed partial class Game
     /// </summary>
     internal Action? HaulCredited;
 
-    public void ToBox1() => ToBox(1);
-    public void ToBox2() => ToBox(2);
-    public void ToBox3() => ToBox(3);
-    public void ToBox4() => ToBox(4);
-    public void ToBox5() => ToBox(5);
-    public void ToBox6() => ToBox(6);
-    public void ToBox7() => ToBox(7);
+    public void ToBox1() => ToBox(Packs.Common);
+    public void ToBox2() => ToBox(Packs.Epic);
+    public void ToBox3() => ToBox(Packs.Miphic);
+    public void ToBox4() => ToBox(Packs.Legend);
+    public void ToBox5() => ToBox(Packs.Arcane);
+    public void ToBox6() => ToBox(Packs.Secret);
+    public void ToBox7() => ToBox(Packs.Lost);
 
-    private void ToBox(int page)
+    private void ToBox(PackKind shown)
     {
-        for (var n = 1; n <= 7; n++) Page(n).Active = n == page;
+        foreach (var pack in Packs.All) Page(pack).Active = ReferenceEquals(pack, shown);
         click.Play();
     }
-
-    private UiPanel Page(int n) => n switch
-    {
-        1 => Box1, 2 => Box2, 3 => Box3, 4 => Box4, 5 => Box5, 6 => Box6, _ => Box7,
-    };
 
     public void GetEpicBox()
     {
         HaulCredited?.Invoke();
-        EpicVipad();
+        DrawTier(Packs.Epic);
         OpenPanel.Active = true;
         colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
     }
@@ -47,7 +42,7 @@ public sealed partial class Game
     public void GetLegendaryBox()
     {
         HaulCredited?.Invoke();
-        LegendVipad();
+        DrawTier(Packs.Legend);
         OpenPanel.Active = true;
         colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
     }
@@ -62,7 +57,7 @@ public sealed partial class Game
         else if (boxs >= 2)
         {
             HaulCredited?.Invoke();
-            EpicVipad();
+            DrawTier(Packs.Epic);
             ShowAfresh();
             colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
             boxs--;
@@ -76,7 +71,7 @@ public sealed partial class Game
         else if (boxs1 > LastLegendBox)
         {
             HaulCredited?.Invoke();
-            LegendVipad();
+            DrawTier(Packs.Legend);
             ShowAfresh();
             colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
             boxs1--;

@@ -7,7 +7,7 @@ public sealed partial class Game
     // Hub start-up. The hub creates Game first, so every other component starts on a loaded profile.
     protected override void SceneStart()
     {
-        started1 = Store.GetInt("started1");
+        started1 = Store.Get(Saved.Started);
         if (started1 == 0) StartOnePanel.Active = true;
         LoadD();
         moneyText.Text = MoneyText();
@@ -28,7 +28,7 @@ public sealed partial class Game
             money += 25000;
             MoneyTextUpdate();
             Error404I = 0;
-            Store.SetInt("Error404I", 0);
+            Store.Set(Saved.Error404Grant, 0);
             Store.Flush();
             ErrorSorry.Active = true;
         }
@@ -37,7 +37,7 @@ public sealed partial class Game
             money += 25000;
             MoneyTextUpdate();
             Error128I = 0;
-            Store.SetInt("Error128I", 0);
+            Store.Set(Saved.Error128Grant, 0);
             Store.Flush();
         }
 
@@ -52,57 +52,59 @@ public sealed partial class Game
     {
         foreach (var tier in Tiers.Drawn)
             for (var i = 0; i < tier.Slots; i++)
-                SlotAccess.Set(this, tier.FirstSlot + i, Store.GetInt(tier.SlotKeys[i]));
+                SlotAccess.Set(this, tier.FirstSlot + i, Store.Get(Saved.Ownership(tier)[i]));
 
-        Error404I = Store.GetInt("Error404I");
-        Error128I = Store.GetInt("Error128I");
+        Error404I = Store.Get(Saved.Error404Grant);
+        Error128I = Store.Get(Saved.Error128Grant);
 
         var exclusive = Tiers.Exlusive;
         for (var i = 0; i < exclusive.Slots; i++)
         {
-            var value = i < Tiers.AlwaysOwnedExclusives ? 1 : Store.GetInt(exclusive.SlotKeys[i]);
+            var value = i < Tiers.AlwaysOwnedExclusives ? 1 : Store.Get(Saved.Ownership(exclusive)[i]);
             SlotAccess.Set(this, exclusive.FirstSlot + i, value);
         }
 
-        money = Store.GetFloat("money");
+        money = Store.Get(Saved.Money);
         foreach (var pack in Packs.All)
-            if (pack.Stock is { } stock) stock(this) = Store.GetInt(pack.StockKey!);
-        colvBoxOpen = Store.GetInt("colvBoxOpen");
-        choiceMusic = Store.GetInt("choiceMusic");
+            if (pack.Stock is { } stock) Stock(pack) = Store.Get(stock.Key);
+        colvBoxOpen = Store.Get(Saved.OpenedBoxes);
+        choiceMusic = Store.Get(Saved.ChosenTrack);
 
         // Points the mini-games left behind become money, one unit per point.
-        Score1 = Store.GetInt("Score");
+        Score1 = Store.Get(Saved.JumperPoints);
         money += Score1;
         Score1 = 0;
-        FScore2 = Store.GetInt("FScore");
+        FScore2 = Store.Get(Saved.FlightPoints);
         money += FScore2;
         FScore2 = 0;
-        Store.SetInt("Score", Score1);
-        Store.SetInt("FScore", FScore2);
-        Store.SetFloat("money", money);
+        Store.Set(Saved.JumperPoints, Score1);
+        Store.Set(Saved.FlightPoints, FScore2);
+        WriteMoney();
         Store.Flush();
     }
 
     public void SaveD()
     {
-        Store.SetFloat("money", money);
-        Store.SetInt("colvBoxOpen", colvBoxOpen);
+        WriteMoney();
+        Store.Set(Saved.OpenedBoxes, colvBoxOpen);
         Store.Flush();
     }
 
-    private void SaveCommon() => SaveTier(Tiers.Common);
-    private void SaveRare() => SaveTier(Tiers.Rare);
-    private void SaveEpic() => SaveTier(Tiers.Epic);
-    private void SaveMiphic() => SaveTier(Tiers.Miphic);
-    private void SaveLegend() => SaveTier(Tiers.Legend);
-    private void SaveTainoe() => SaveTier(Tiers.Tainoe);
-    private void SaveSecret() => SaveTier(Tiers.Secret);
-    private void SaveLost() => SaveTier(Tiers.Lost);
+    /// <summary>
+    /// Writes the money to the store: the one writer of the money, which every component that
+    /// changes it calls. It does not flush, so a caller keeps the money in the same flush as what
+    /// paid for it or was paid with it.
+    /// </summary>
+    public void WriteMoney() => Store.Set(Saved.Money, money);
+
+    /// <summary>Writes the pack's stock to its key, without a flush.</summary>
+    internal void WriteStock(PackKind pack) => Store.Set(pack.Stock!.Key, Stock(pack));
 
     private void SaveTier(Tier tier)
     {
+        var keys = Saved.Ownership(tier);
         for (var i = 0; i < tier.Slots; i++)
-            Store.SetInt(tier.SlotKeys[i], SlotAccess.Get(this, tier.FirstSlot + i));
+            Store.Set(keys[i], SlotAccess.Get(this, tier.FirstSlot + i));
         Store.Flush();
     }
 
@@ -130,7 +132,7 @@ public sealed partial class Game
     {
         StartOnePanel.Active = false;
         started1 = 1;
-        Store.SetInt("started1", 1);
+        Store.Set(Saved.Started, 1);
         Store.Flush();
     }
 }

@@ -12,64 +12,19 @@ public sealed partial class Game
     public void OpenSecretBox() => OpenPack(Packs.Secret);
     public void OpenLostBox() => OpenPack(Packs.Lost);
 
-    private void Vipad() => DrawTier(Packs.Common);
-    private void EpicVipad() => DrawTier(Packs.Epic);
-    private void MiphicVipad() => DrawTier(Packs.Miphic);
-    private void LegendVipad() => DrawTier(Packs.Legend);
-    private void ArcaneVipad() => DrawTier(Packs.Arcane);
-    private void SecretVipad() => DrawTier(Packs.Secret);
-    private void LostVipad() => DrawTier(Packs.Lost);
-
-    private void CommonCardsVipad() => DrawCard(Tiers.Common);
-    private void RareCardsVipad() => DrawCard(Tiers.Rare);
-    private void EpicCardsVipad() => DrawCard(Tiers.Epic);
-    private void MiphicCardsVipad() => DrawCard(Tiers.Miphic);
-    private void LegendCardsVipad() => DrawCard(Tiers.Legend);
-    private void TainoeCardsVipad() => DrawCard(Tiers.Tainoe);
-    private void SecretCardsVipad() => DrawCard(Tiers.Secret);
-    private void LostCardsVipad() => DrawCard(Tiers.Lost);
-
-    private void AlreadyHaveC() => PayDuplicate(Tiers.Common);
-    private void AlreadyHaveR() => PayDuplicate(Tiers.Rare);
-    private void AlreadyHaveE() => PayDuplicate(Tiers.Epic);
-    private void AlreadyHaveM() => PayDuplicate(Tiers.Miphic);
-    private void AlreadyHaveL() => PayDuplicate(Tiers.Legend);
-    private void AlreadyHaveT() => PayDuplicate(Tiers.Tainoe);
-    private void AlreadyHaveS() => PayDuplicate(Tiers.Secret);
-    private void AlreadyHaveLost() => PayDuplicate(Tiers.Lost);
-
-    // The named operations of each pack kind and drawn tier, indexed like the tables.
-    private static readonly Action<Game>[] TierDraws =
-    [
-        static g => g.Vipad(), static g => g.EpicVipad(), static g => g.MiphicVipad(), static g => g.LegendVipad(),
-        static g => g.ArcaneVipad(), static g => g.SecretVipad(), static g => g.LostVipad(),
-    ];
-
-    private static readonly (Action<Game> Draw, Action<Game> Save, Action<Game> Duplicate)[] TierOps =
-    [
-        (static g => g.CommonCardsVipad(), static g => g.SaveCommon(), static g => g.AlreadyHaveC()),
-        (static g => g.RareCardsVipad(), static g => g.SaveRare(), static g => g.AlreadyHaveR()),
-        (static g => g.EpicCardsVipad(), static g => g.SaveEpic(), static g => g.AlreadyHaveE()),
-        (static g => g.MiphicCardsVipad(), static g => g.SaveMiphic(), static g => g.AlreadyHaveM()),
-        (static g => g.LegendCardsVipad(), static g => g.SaveLegend(), static g => g.AlreadyHaveL()),
-        (static g => g.TainoeCardsVipad(), static g => g.SaveTainoe(), static g => g.AlreadyHaveT()),
-        (static g => g.SecretCardsVipad(), static g => g.SaveSecret(), static g => g.AlreadyHaveS()),
-        (static g => g.LostCardsVipad(), static g => g.SaveLost(), static g => g.AlreadyHaveLost()),
-    ];
-
     private void OpenPack(PackKind pack)
     {
-        if (pack.Stock is not { } stock)
+        if (pack.Stock is null)
         {
-            TierDraws[pack.Index](this);
+            DrawTier(pack);
             ShowResult();
         }
-        else if (stock(this) > 0)
+        else if (Stock(pack) > 0)
         {
-            stock(this)--;
-            TierDraws[pack.Index](this);
+            Stock(pack)--;
+            DrawTier(pack);
             ShowResult();
-            Store.SetInt(pack.StockKey!, stock(this));
+            WriteStock(pack);
             Store.Flush();
         }
         click.Play();
@@ -83,17 +38,17 @@ public sealed partial class Game
 
     private void DrawTier(PackKind pack)
     {
-        BoxGdeOpen.Picture = pack.Box(this);
+        BoxGdeOpen.Picture = Box(pack);
         if (!pack.Rolls)
         {
-            TierOps[pack.Bands[0].Tier].Draw(this);
+            DrawCard(Tiers.All[pack.Bands[0].Tier]);
             return;
         }
         var r = Random.Range(pack.Min, pack.Max);
         foreach (var band in pack.Bands)
         {
             if (!band.Holds(r)) continue;
-            TierOps[band.Tier].Draw(this);
+            DrawCard(Tiers.All[band.Tier]);
             return;
         }
     }
@@ -109,10 +64,10 @@ public sealed partial class Game
                 NewCard();
                 owned[chances1] = 1;
                 IntRavnoMassive();
-                TierOps[tier.Index].Save(this);
+                SaveTier(tier);
                 break;
             case 1:
-                TierOps[tier.Index].Duplicate(this);
+                PayDuplicate(tier);
                 break;
             // Any other stored value: the card is shown and nothing else happens.
         }

@@ -12,7 +12,7 @@ public sealed partial class Game
     // "At least the price": a NaN money is not, and a stock that cannot take one more refuses too.
     private void Buy(ShopOffer offer)
     {
-        ref var stock = ref offer.Pack.Stock!(this);
+        ref var stock = ref Stock(offer.Pack);
         if (!(money >= offer.Price) || !Counter.HasRoom(stock))
         {
             click.Play();
@@ -22,7 +22,7 @@ public sealed partial class Game
         money -= offer.Price;
         moneyText.Text = MoneyText();
         stock++;
-        Store.SetInt(offer.Pack.StockKey!, stock);
+        WriteStock(offer.Pack);
         Store.Flush();
         SaveD();
     }

@@ -24,7 +24,7 @@ public sealed partial class Game : Component, ISceneLeaveAware
         TainoeM = null!, SecretM = null!, LostM = null!, ExlusiveM = null!;
 
     // Ownership, one field per slot: the copy that is loaded and saved. Reached through the tier
-    // catalogue (see Game.Slots.cs), never one by one.
+    // catalogue (see Game.Rows.cs), never one by one.
     public int Common1I, Common2I, Common3I, Common4I, Common5I, Common6I, Common7I, Common8I, Common9I, Common10I, Common11I;
     public int Rare1I, Rare2I, Rare3I, Rare4I, Rare5I, Rare6I, Rare7I, Rare8I, Rare9I, Rare10I;
     public int Epic1I, Epic2I, Epic3I, Epic4I, Epic5I, Epic6I, Epic7I, Epic8I, Epic9I, Epic10I, Epic11I, Epic12I;

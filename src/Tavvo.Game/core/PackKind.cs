@@ -1,25 +1,21 @@
-using Tavvo.Platform;
-
 namespace Tavvo.Core;
 
 /// <summary>
-/// One pack kind: its box-counter index, stock, box picture and drop table. A pack that does not
-/// roll (the lost pack) always draws its single band's tier without drawing a number.
+/// One pack kind: its box-counter index, name, title, stock and drop table. A pack whose range is
+/// empty (the lost pack, 0 to 0) does not roll: it always draws its single band's tier without
+/// drawing a number. Where the profile keeps each pack's stock, label, page and box picture is the
+/// pack's row in <c>Game.Rows.cs</c>.
 /// </summary>
-public sealed record PackKind(
-    int Index,
-    string Title,
-    StockField? Stock,
-    string? StockKey,
-    Func<Game, UiLabel>? StockLabel,
-    string? StockEnding,
-    Func<Game, Picture> Box,
-    string BoxName,
-    bool Rolls,
-    float Min,
-    float Max,
-    ChanceBand[] Bands)
+public sealed record PackKind(int Index, string Name, string Title, float Min, float Max, ChanceBand[] Bands)
 {
+    /// <summary>The stock the pack is opened from; none for the free pack.</summary>
+    public PackStock? Stock { get; init; }
+
+    /// <summary>The box picture's name ("EpicBox" …), on the tabs, the pages, the shop and the result.</summary>
+    public string BoxName { get; } = $"{Name}Box";
+
+    public bool Rolls => Max > Min;
+
     /// <summary>Each tier's share of the pack, in the order the tiers first appear in the table.</summary>
     public IReadOnlyList<(Tier Tier, double Share)> Shares()
     {
@@ -34,3 +30,6 @@ public sealed record PackKind(
         return shares;
     }
 }
+
+/// <summary>A pack's stock: the store key it is saved under and the ending of its page's count ("12 эпических упаковок").</summary>
+public sealed record PackStock(IntKey Key, string Ending);

@@ -8,8 +8,7 @@ namespace Tavvo.Core;
 /// </summary>
 public static class Packs
 {
-    public static readonly PackKind Common = new(0, "Обычная упаковка", null, null, null, null,
-        static g => g.CommonBox, "CommonBox", true, 1, 100,
+    public static readonly PackKind Common = new(0, "Common", "Обычная упаковка", 1, 100,
     [
         Closed(Tiers.Common, 1, 60),
         Above(Tiers.Rare, 60, 85),
@@ -19,57 +18,51 @@ public static class Packs
         Above(Tiers.Common, 97, 100),
     ]);
 
-    public static readonly PackKind Epic = new(1, "Эпическая упаковка", static g => ref g.epicpacks, "epicpacks",
-        static g => g.ScocEpicPacksText, " эпических упаковок", static g => g.EpicBox, "EpicBox", true, 85, 100,
+    public static readonly PackKind Epic = new(1, "Epic", "Эпическая упаковка", 85, 100,
     [
         Closed(Tiers.Epic, 85, 93),
         Above(Tiers.Miphic, 93, 96),
         Above(Tiers.Legend, 96, 97),
         Above(Tiers.Tainoe, 97, 97.13f),
         Above(Tiers.Epic, 97.13f, 100),
-    ]);
+    ]) { Stock = new(Saved.EpicPacks, " эпических упаковок") };
 
-    public static readonly PackKind Miphic = new(2, "Мифическая упаковка", static g => ref g.miphicpacks, "miphicpacks",
-        static g => g.ScocMiphicPacksText, " мифических упаковок", static g => g.MiphicBox, "MiphicBox", true, 85, 100,
+    public static readonly PackKind Miphic = new(2, "Miphic", "Мифическая упаковка", 85, 100,
     [
         Closed(Tiers.Miphic, 85, 93),
         Above(Tiers.Legend, 93, 95.6f),
         Above(Tiers.Tainoe, 95.6f, 96.1f),
         Above(Tiers.Secret, 96.1f, 96.2f),
         Above(Tiers.Miphic, 96.2f, 100),
-    ]);
+    ]) { Stock = new(Saved.MiphicPacks, " мифических упаковок") };
 
-    public static readonly PackKind Legend = new(3, "Легендарная упаковка", static g => ref g.legendpacks, "legendpacks",
-        static g => g.ScocLegendPacksText, " легендарных упаковок", static g => g.LegendBox, "LegendBox", true, 96, 100,
+    public static readonly PackKind Legend = new(3, "Legend", "Легендарная упаковка", 96, 100,
     [
         Closed(Tiers.Legend, 96, 97),
         Above(Tiers.Tainoe, 97, 97.2f),
         Above(Tiers.Secret, 97.2f, 97.23f),
         Above(Tiers.Legend, 97.23f, 100),
-    ]);
+    ]) { Stock = new(Saved.LegendPacks, " легендарных упаковок") };
 
-    public static readonly PackKind Arcane = new(4, "Тайная упаковка", static g => ref g.arcanepacks, "arcanepacks",
-        static g => g.ScocArcanePacksText, " тайных упаковок", static g => g.ArcaneBox, "ArcaneBox", true, 96, 100,
+    public static readonly PackKind Arcane = new(4, "Arcane", "Тайная упаковка", 96, 100,
     [
         Closed(Tiers.Tainoe, 96, 98.6f),
         Above(Tiers.Secret, 98.6f, 98.95f),
         Above(Tiers.Lost, 98.95f, 99),
         Above(Tiers.Tainoe, 99, 100),
-    ]);
+    ]) { Stock = new(Saved.ArcanePacks, " тайных упаковок") };
 
     // The first letter of this ending is a Latin "c"; the game has always shown it so.
-    public static readonly PackKind Secret = new(5, "Секретная упаковка", static g => ref g.secretpacks, "secretpacks",
-        static g => g.ScocSecretPacksText, " cекретных упаковок", static g => g.SecretBox, "SecretBox", true, 96, 100,
+    public static readonly PackKind Secret = new(5, "Secret", "Секретная упаковка", 96, 100,
     [
         Below(Tiers.Secret, 96, 99.8f),
         Closed(Tiers.Lost, 99.8f, 100),
-    ]);
+    ]) { Stock = new(Saved.SecretPacks, " cекретных упаковок") };
 
-    public static readonly PackKind Lost = new(6, "Забытая упаковка", static g => ref g.lostpacks, "lostpacks",
-        static g => g.ScocLostPacksText, " забытых упаковок", static g => g.LostBox, "LostBox", false, 0, 0,
+    public static readonly PackKind Lost = new(6, "Lost", "Забытая упаковка", 0, 0,
     [
         Closed(Tiers.Lost, 0, 0),
-    ]);
+    ]) { Stock = new(Saved.LostPacks, " забытых упаковок") };
 
     public static readonly PackKind[] All = [Common, Epic, Miphic, Legend, Arcane, Secret, Lost];
 }

@@ -17,7 +17,7 @@ public sealed class StockPulse : Component
     protected override void SceneStart()
     {
         foreach (var pack in Packs.All)
-            if (pack.Stock is { } stock) _seen[pack.Index] = stock(Game);
+            if (pack.Stock is not null) _seen[pack.Index] = Game.Stock(pack);
     }
 
     protected override void Frame()
@@ -25,12 +25,12 @@ public sealed class StockPulse : Component
         var covered = Covered();
         foreach (var pack in Packs.All)
         {
-            if (pack.Stock is not { } stock) continue;
+            if (pack.Stock is null) continue;
             var i = pack.Index;
-            var count = stock(Game);
+            var count = Game.Stock(pack);
             if (count > _seen[i]) _pending[i] = true;
             _seen[i] = count;
-            var label = pack.StockLabel!(Game);
+            var label = Game.StockLabel(pack);
             if (!_pending[i] || covered || !label.ActiveInHierarchy) continue;
             _pending[i] = false;
             label.Active = false;

@@ -10,9 +10,6 @@ namespace Tavvo.Core;
 public sealed record Tier(int Index, string Name, int Slots, int FirstSlot, int DuplicateBonus, string DuplicateText, string Title, string Plural,
     Rgba Color)
 {
-    /// <summary>The ownership field names, which are also the store keys ("Common1I" …).</summary>
-    public IReadOnlyList<string> SlotKeys { get; } = [.. Enumerable.Range(1, Slots).Select(n => $"{Name}{n}I")];
-
     /// <summary>Card picture names of the slots ("Common1" …).</summary>
     public IReadOnlyList<string> PictureNames { get; } = [.. Enumerable.Range(1, Slots).Select(n => $"{Name}{n}")];
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Features;
@@ -9,7 +10,6 @@ namespace Tavvo.Features;
 /// </summary>
 public sealed class AntiClicker : Component
 {
-    public const string Key = "clicker";
     public const int Limit = 150;
     private const string Prompt = "Введите: ";
 
@@ -27,12 +27,12 @@ public sealed class AntiClicker : Component
     }
 
     /// <summary>Reads the stored count into <see cref="clicker"/> (also the hub's own start step).</summary>
-    internal void LoadCount() => clicker = Store.GetInt(Key);
+    internal void LoadCount() => clicker = Store.Get(Saved.GuardPresses);
 
     public void clickerplus()
     {
         clicker++;
-        Store.SetInt(Key, clicker);
+        Store.Set(Saved.GuardPresses, clicker);
         Store.Flush();
         if (clicker < Limit) return;
         Object.Active = true;
@@ -46,7 +46,7 @@ public sealed class AntiClicker : Component
     {
         Object.Active = false;
         clicker = 0;
-        Store.SetInt(Key, 0);
+        Store.Set(Saved.GuardPresses, 0);
         Store.Flush();
         if (Scene.Ui.Focused == chisla) Scene.Ui.Focus(null);
     }

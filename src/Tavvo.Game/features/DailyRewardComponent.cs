@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Features;
@@ -44,9 +45,11 @@ public sealed class DailyRewardComponent : Component, ISceneLeaveAware
 
     private void LoadLocalData()
     {
-        if (!Store.HasKey(localLastReceiveBonusTimeKey) || !Store.HasKey(localDayInRowKey)) return;
-        lastReceiveBonusTime = Store.GetInt(localLastReceiveBonusTimeKey);
-        dayInRow = Store.GetInt(localDayInRowKey);
+        var time = Saved.SettingsNamed(localLastReceiveBonusTimeKey);
+        var days = Saved.SettingsNamed(localDayInRowKey);
+        if (!Store.Has(time) || !Store.Has(days)) return;
+        lastReceiveBonusTime = Store.Get(time);
+        dayInRow = Store.Get(days);
         isLocalDataFounded = true;
     }
 

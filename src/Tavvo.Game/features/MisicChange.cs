@@ -27,7 +27,7 @@ public sealed class MisicChange : Component
         music.choiceMusic = track;
         music.MusicOnAndOff();
         music.MusicOnAndOff();
-        Store.SetInt("choiceMusic", music.choiceMusic);
+        Store.Set(Saved.ChosenTrack, music.choiceMusic);
         Store.Flush();
     }
 }

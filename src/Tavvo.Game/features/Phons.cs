@@ -26,8 +26,6 @@ public sealed class Phons : Component
     // Resolved once: the price labels are hidden every frame, and a frame reaches no field by name.
     private UiElement[] _costLabels = [];
 
-    private static readonly string[] OwnedKeys = [.. Enumerable.Range(0, Backdrops.Count - 1).Select(k => $"PhonesI{k}")];
-
     protected override void SceneStart()
     {
         _costLabels = [.. Enumerable.Range(0, CostLabels.Count).Select(k => CostLabels.Get(this, k))];
@@ -48,7 +46,7 @@ public sealed class Phons : Component
     {
         Pick(0);
         Vibr = 0;
-        Store.SetInt("Vibr", 0);
+        Store.Set(Saved.ChosenBackdrop, 0);
         Store.Flush();
     }
 
@@ -87,8 +85,8 @@ public sealed class Phons : Component
 
     private void WriteChoice(int n)
     {
-        Store.SetInt("Vibr", n);
-        Store.SetInt(OwnedKey(n - 1), 1);
+        Store.Set(Saved.ChosenBackdrop, n);
+        Store.Set(Saved.BackdropsOwned[n - 1], 1);
     }
 
     private void Pick(int n)
@@ -101,8 +99,8 @@ public sealed class Phons : Component
 
     private void LoadD()
     {
-        for (var k = 0; k < PhonesI.Count; k++) PhonesI[k] = Store.GetInt(OwnedKey(k));
-        Vibr = Store.GetInt("Vibr");
+        for (var k = 0; k < PhonesI.Count; k++) PhonesI[k] = Store.Get(Saved.BackdropsOwned[k]);
+        Vibr = Store.Get(Saved.ChosenBackdrop);
     }
 
     private void CheckCost()
@@ -110,7 +108,4 @@ public sealed class Phons : Component
         for (var k = 0; k < _costLabels.Length; k++)
             if (PhonesI[k] == 1) _costLabels[k].Active = false;
     }
-
-    // "PhonesI0" … "PhonesI6": ownership element k is background k + 1.
-    private static string OwnedKey(int k) => OwnedKeys[k];
 }

@@ -17,11 +17,11 @@ public sealed class Promocodes : Component
     public UiLabel opovesh = null!;
     public UiPanel opoveshGO = null!;
 
-    private static readonly FieldFamily<Promocodes, int> Flags = FieldFamily<Promocodes, int>.Numbered("Promo", "", 1, PromoRewards.All.Count);
+    private static readonly FieldFamily<Promocodes, int> Flags = new(Saved.PromoCodesUsed.Names);
 
     protected override void SceneStart()
     {
-        for (var j = 0; j < Flags.Count; j++) Flags.Set(this, j, Store.GetInt(Flags.Name(j)));
+        for (var j = 0; j < Flags.Count; j++) Flags.Set(this, j, Store.Get(Saved.PromoCodesUsed[j]));
     }
 
     public void ok()
@@ -68,15 +68,15 @@ public sealed class Promocodes : Component
     // flushes can never mark a code used and lose what it paid.
     private void SavePromo()
     {
-        for (var j = 0; j < Flags.Count; j++) Store.SetInt(Flags.Name(j), Flags.Get(this, j));
+        for (var j = 0; j < Flags.Count; j++) Store.Set(Saved.PromoCodesUsed[j], Flags.Get(this, j));
     }
 
     private void SaveRewards()
     {
-        Store.SetFloat("money", game.money);
-        Store.SetInt("legendpacks", game.legendpacks);
-        Store.SetInt("epicpacks", game.epicpacks);
-        Store.SetInt("arcanepacks", game.arcanepacks);
+        game.WriteMoney();
+        game.WriteStock(Packs.Legend);
+        game.WriteStock(Packs.Epic);
+        game.WriteStock(Packs.Arcane);
         Store.Flush();
     }
 }

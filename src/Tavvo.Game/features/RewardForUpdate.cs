@@ -10,12 +10,12 @@ public sealed class RewardForUpdate : Component
     public int Get50, Get60, Get70, Get80;
     public UiElement Gal1 = null!, Gal2 = null!, Gal3 = null!, Gal4 = null!;
 
-    private static readonly FieldFamily<RewardForUpdate, int> Flags = new(UpdateGifts.FlagKeys);
+    private static readonly FieldFamily<RewardForUpdate, int> Flags = new(Saved.UpdateGiftsTaken.Names);
     private static readonly FieldFamily<RewardForUpdate, UiElement> Ticks = FieldFamily<RewardForUpdate, UiElement>.Numbered("Gal", "", 1, 4);
 
     protected override void SceneStart()
     {
-        for (var i = 0; i < Flags.Count; i++) Flags.Set(this, i, Store.GetInt(Flags.Name(i)));
+        for (var i = 0; i < Flags.Count; i++) Flags.Set(this, i, Store.Get(Saved.UpdateGiftsTaken[i]));
         CheckGal();
     }
 
@@ -25,7 +25,7 @@ public sealed class RewardForUpdate : Component
         money.money += box;
         Get50 = 1;
         // The flag joins SaveD's flush, so a stop right after it cannot pay the gift a second time.
-        Store.SetInt("Get50", 1);
+        Store.Set(Saved.UpdateGiftsTaken[0], 1);
         save.SaveD();
         CheckGal();
     }
@@ -39,11 +39,11 @@ public sealed class RewardForUpdate : Component
     {
         if (Flags.Get(this, gift) != 0) return;
         var pack = UpdateGifts.Packs[gift]!;
-        ref var stock = ref pack.Stock!(profile);
+        ref var stock = ref profile.Stock(pack);
         stock = Counter.Add(stock, box);
         Flags.Set(this, gift, 1);
-        Store.SetInt(pack.StockKey!, stock);
-        Store.SetInt(Flags.Name(gift), 1);
+        profile.WriteStock(pack);
+        Store.Set(Saved.UpdateGiftsTaken[gift], 1);
         Store.Flush();
         CheckGal();
     }

@@ -7,9 +7,6 @@ public static class UpdateGifts
 {
     public const int Count = 4;
 
-    /// <summary>Each gift's once-only flag, also its field of <see cref="RewardForUpdate"/>.</summary>
-    public static IReadOnlyList<string> FlagKeys { get; } = ["Get50", "Get60", "Get70", "Get80"];
-
     /// <summary>The pack kind each gift adds to, or null for the money gift.</summary>
     public static IReadOnlyList<PackKind?> Packs { get; } = [null, Core.Packs.Epic, Core.Packs.Legend, Core.Packs.Miphic];
 }

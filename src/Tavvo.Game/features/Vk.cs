@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Features;
@@ -5,8 +6,6 @@ namespace Tavvo.Features;
 /// <summary>The authors' page, the community invitation (shown once per installation) and the promo panel's toggle.</summary>
 public sealed class Vk : Component
 {
-    public const string Key = "ds1";
-
     public int ds1;
     public UiPanel dsPanel = null!;
     public UiPanel promoPanel = null!;
@@ -19,11 +18,11 @@ public sealed class Vk : Component
 
     protected override void SceneStart()
     {
-        ds1 = Store.GetInt(Key);
+        ds1 = Store.Get(Saved.InvitationShown);
         if (ds1 != 0) return;
         dsPanel.Active = true;
         ds1 = 1;
-        Store.SetInt(Key, 1);
+        Store.Set(Saved.InvitationShown, 1);
         Store.Flush();
     }
 

@@ -91,7 +91,7 @@ public sealed class MiniGames : Component
             next = profile.money - stavka;
         }
         profile.money = next;
-        Store.SetFloat("money", next);
+        profile.WriteMoney();
         Store.Flush();
         profile.MoneyTextUpdate();
     }

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -22,7 +23,7 @@ public sealed class ScoreSchet : Component
 
     protected override void SceneStart()
     {
-        FScore = Store.GetInt("FScore");
+        FScore = Store.Get(Saved.FlightPoints);
         FScoreGame = 0;
     }
 
@@ -41,8 +42,8 @@ public sealed class ScoreSchet : Component
         {
             FScore += PerGap;
             FScoreGame += PerGap;
-            Store.SetInt("FScoreGame", FScoreGame);
-            Store.SetInt("FScore", FScore);
+            Store.Set(Saved.FlightGamePoints, FScoreGame);
+            Store.Set(Saved.FlightPoints, FScore);
             Store.Flush();
         }
         if (other.Tag == "DeadZoneF") ArcadeDeath.Die(Object, Time, DeadPanel);

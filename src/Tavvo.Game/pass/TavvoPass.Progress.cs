@@ -21,12 +21,12 @@ public sealed partial class TavvoPass
 
     private void LoadD()
     {
-        levelPass = Store.GetInt("levelPass");
+        levelPass = Store.Get(Saved.PassLevel);
         foreach (var track in Enum.GetValues<PassTrack>())
             for (var level = 1; level <= PassRewards.TrackLevels; level++)
-                Flags(track).Set(this, level - 1, Store.GetInt(Flags(track).Name(level - 1)));
-        OtFreePass20Money = Store.GetInt("OtFreePass20Money");
-        versionTavvoPass17 = Store.GetInt("versionTavvoPass17");
+                Flags(track).Set(this, level - 1, Store.Get(ClaimKeys(track)[level - 1]));
+        OtFreePass20Money = Store.Get(Saved.PassTopRewards);
+        versionTavvoPass17 = Store.Get(Saved.PassSeason);
     }
 
     private void ResetSeason()
@@ -40,11 +40,11 @@ public sealed partial class TavvoPass
         versionTavvoPass17 = SeasonDone;
         foreach (var track in Enum.GetValues<PassTrack>())
             for (var level = 1; level <= PassRewards.TrackLevels; level++)
-                Store.SetInt(Flags(track).Name(level - 1), 0);
-        Store.SetInt("OtFreePass20Money", 0);
-        Store.SetInt("levelPass", 1);
-        Store.SetInt("versionTavvoPass17", SeasonDone);
-        Store.SetInt("colvBoxOpen", 0);
+                Store.Set(ClaimKeys(track)[level - 1], 0);
+        Store.Set(Saved.PassTopRewards, 0);
+        Store.Set(Saved.PassLevel, 1);
+        Store.Set(Saved.PassSeason, SeasonDone);
+        Store.Set(Saved.OpenedBoxes, 0);
         Store.Flush();
     }
 
@@ -57,7 +57,7 @@ public sealed partial class TavvoPass
         {
             levelPass++;
             ShowLevel();
-            Store.SetInt("levelPass", levelPass);
+            Store.Set(Saved.PassLevel, levelPass);
         }
         else if (levelPass == PassRewards.TopLevel - 1)
         {
@@ -66,18 +66,18 @@ public sealed partial class TavvoPass
             // Reaching the top earns two level-20 rewards at once.
             OtFreePass20Money = Counter.Add(OtFreePass20Money, 2);
             Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
-            Store.SetInt("OtFreePass20Money", OtFreePass20Money);
-            Store.SetInt("levelPass", levelPass);
+            Store.Set(Saved.PassTopRewards, OtFreePass20Money);
+            Store.Set(Saved.PassLevel, levelPass);
         }
         else
         {
             OtFreePass20Money = Counter.Add(OtFreePass20Money, 1);
             Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
-            Store.SetInt("OtFreePass20Money", OtFreePass20Money);
+            Store.Set(Saved.PassTopRewards, OtFreePass20Money);
         }
         // The spent counts are saved in the same flush as the level, so a restart can never
         // find the old counter beside the new level and grant the level twice.
-        Store.SetInt("colvBoxOpen", profile.colvBoxOpen - PassRewards.CountsPerLevel);
+        Store.Set(Saved.OpenedBoxes, profile.colvBoxOpen - PassRewards.CountsPerLevel);
         Store.Flush();
         CheckGal();
         profile.colvBoxOpen -= PassRewards.CountsPerLevel;
@@ -94,8 +94,8 @@ public sealed partial class TavvoPass
         if (!(wallet.money >= PassRewards.LevelPrice)) return;
         wallet.money -= PassRewards.LevelPrice;
         Profile.colvBoxOpen = PassRewards.CountsPerLevel;
-        Store.SetFloat("money", wallet.money);
-        Store.SetInt("colvBoxOpen", Profile.colvBoxOpen);
+        wallet.WriteMoney();
+        Store.Set(Saved.OpenedBoxes, Profile.colvBoxOpen);
         Store.Flush();
     }
 

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Pass;
@@ -51,9 +52,9 @@ public sealed partial class TavvoPass
         var wallet = Wallet;
         OtFreePass20Money--;
         wallet.money += PassRewards.Level20.Amount;
-        Store.SetInt("OtFreePass20Money", OtFreePass20Money);
+        Store.Set(Saved.PassTopRewards, OtFreePass20Money);
         // The money goes to disk with the count, so a crash cannot take the reward without paying it.
-        Store.SetFloat("money", wallet.money);
+        wallet.WriteMoney();
         Store.Flush();
         Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
         CheckGal();
@@ -68,9 +69,9 @@ public sealed partial class TavvoPass
         var reward = PassRewards.Get(track, level);
         Pay(reward);
         flags.Set(this, level - 1, 1);
-        Store.SetInt(flags.Name(level - 1), 1);
+        Store.Set(ClaimKeys(track)[level - 1], 1);
         // A money reward is stored together with its flag: taken and paid, or neither.
-        if (reward.Payout == PassPayout.Money) Store.SetFloat("money", Wallet.money);
+        if (reward.Payout == PassPayout.Money) Wallet.WriteMoney();
         Store.Flush();
         Need(Ticks(track).Get(this, level - 1), Ticks(track).Name(level - 1)).Active = true;
         if (track == PassTrack.Free) CheckGal();
@@ -100,11 +101,10 @@ public sealed partial class TavvoPass
 
     private void GrantCard(int slot)
     {
-        var key = $"Exlusive{slot}I";
         if (slot == 9) Need(Exlusive1I, nameof(Exlusive1I)).Exlusive9I = 1;
         else if (slot == 10) Need(Exlusive2I, nameof(Exlusive2I)).Exlusive10I = 1;
         else throw new InvalidOperationException($"the pass has no exclusive card {slot}");
-        Store.SetInt(key, 1);
+        Store.Set(Saved.Ownership(Tiers.Exlusive)[slot - 1], 1);
         Store.Flush();
     }
 }

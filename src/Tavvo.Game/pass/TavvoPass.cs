@@ -49,8 +49,8 @@ public sealed partial class TavvoPass : Component
     public UiPanel? BoxPanel;
 
     // Families indexed by level − 1.
-    private static readonly FieldFamily<TavvoPass, int> FreeFlags = FieldFamily<TavvoPass, int>.Numbered("FreePass", "Get", 1, PassRewards.TrackLevels);
-    private static readonly FieldFamily<TavvoPass, int> SecondFlags = FieldFamily<TavvoPass, int>.Numbered("TavvPass", "Get", 1, PassRewards.TrackLevels);
+    private static readonly FieldFamily<TavvoPass, int> FreeFlags = new(Saved.FreePassClaims.Names);
+    private static readonly FieldFamily<TavvoPass, int> SecondFlags = new(Saved.SecondPassClaims.Names);
     private static readonly FieldFamily<TavvoPass, UiPanel?> FreeTicks = FieldFamily<TavvoPass, UiPanel?>.Numbered("FreePassGal", "", 1, PassRewards.TrackLevels);
     private static readonly FieldFamily<TavvoPass, UiPanel?> SecondTicks = FieldFamily<TavvoPass, UiPanel?>.Numbered("TavvPassGal", "", 1, PassRewards.TrackLevels);
     private static readonly FieldFamily<TavvoPass, UiPanel?> Markers = FieldFamily<TavvoPass, UiPanel?>.Numbered("palkalevel", "", 1, PassRewards.TrackLevels);
@@ -60,6 +60,7 @@ public sealed partial class TavvoPass : Component
     internal static readonly OperationFamily<TavvoPass> SecondClaims = new("TavvPass", 1, PassRewards.TrackLevels);
 
     private static FieldFamily<TavvoPass, int> Flags(PassTrack track) => track == PassTrack.Free ? FreeFlags : SecondFlags;
+    private static IntKeys ClaimKeys(PassTrack track) => track == PassTrack.Free ? Saved.FreePassClaims : Saved.SecondPassClaims;
     private static FieldFamily<TavvoPass, UiPanel?> Ticks(PassTrack track) => track == PassTrack.Free ? FreeTicks : SecondTicks;
 
     /// <summary>Scene set-up: the marker of the current level <paramref name="level"/> on the track.</summary>

@@ -14,15 +14,12 @@ internal static partial class HubLayout
     {
         var panel = game.BoxPanel = Panel(ui.Root, "BoxPanel", Middle, Rgba.Clear, active: true);
         panel.Appearance = Appearance.Fade;
-        Action[] toPage = [game.ToBox1, game.ToBox2, game.ToBox3, game.ToBox4, game.ToBox5, game.ToBox6, game.ToBox7];
-        Action[] open = [game.OpenBox, game.OpenEpicBox, game.OpenMiphicBox, game.OpenLegendBox,
-            game.OpenArcaneBox, game.OpenSecretBox, game.OpenLostBox];
 
         foreach (var pack in Packs.All)
         {
             var n = pack.Index + 1;
             var x = Width / 2 + (pack.Index - 3) * TabStep;
-            var tab = panel.Add(new UiButton($"Tab{n}", UiRect.Centered(x, TabRow / 2, TabSize, TabSize), toPage[pack.Index])
+            var tab = panel.Add(new UiButton($"Tab{n}", UiRect.Centered(x, TabRow / 2, TabSize, TabSize), game.ShowPageOf(pack))
             {
                 Color = Palette.Row, CornerRadius = 26,
             });
@@ -33,18 +30,18 @@ internal static partial class HubLayout
                 active: n == 1, corner: 44);
             page.Appearance = Appearance.Fade;
             view.Pages.Add(page);
-            SetPage(game, n, page);
+            game.Page(pack) = page;
             Picture(page, $"Box{n}.Picture", UiRect.Centered(510, 300, 440, 440), pack.BoxName);
             Label(page, $"Box{n}.Title", UiRect.Centered(510, 580, 900, 90), pack.Title, TitleSize, Palette.Text, bold: true);
 
             var stockRect = UiRect.Centered(510, 660, 900, 64);
-            if (pack.StockLabel is null)
+            if (pack.Stock is null)
                 Label(page, $"Box{n}.Free", stockRect, "Бесплатно и без ограничений", BodySize, Palette.Muted);
             else
             {
                 var stock = Label(page, $"Box{n}.Stock", stockRect, "", BodySize, Palette.Muted);
                 stock.Appearance = Appearance.Pop; // pulses when packs arrive
-                SetStockLabel(game, pack, stock);
+                game.StockLabel(pack) = stock;
             }
 
             Label(page, $"Box{n}.Odds", UiRect.Centered(510, 745, 900, 56), "Шансы выпадения", 40, Palette.Muted);
@@ -57,7 +54,7 @@ internal static partial class HubLayout
             }
 
             view.OpenButtons.Add(Button(page, $"Open{n}", UiRect.Centered(510, 1225, 620, 150), "ОТКРЫТЬ",
-                open[pack.Index], Palette.Action));
+                game.OpenOf(pack), Palette.Action));
         }
     }
 
@@ -72,7 +69,7 @@ internal static partial class HubLayout
         panel.OnBack = collect;
         game.BoxGdeOpen = panel.Add(new UiImage("BoxGdeOpen", UiRect.Centered(540, 150, 220, 220))
         {
-            Picture = game.CommonBox, BlocksPointer = false, Appearance = Appearance.Pop,
+            Picture = game.Box(Packs.Common), BlocksPointer = false, Appearance = Appearance.Pop,
         });
         Picture(panel, "OpenGlow", UiRect.Centered(540, 700, 960, 1100), "Glow").Color = Palette.Gold.WithAlpha(0.55f);
         game.card = panel.Add(new UiImage("card", UiRect.Centered(540, 700, 600, 840))
@@ -88,32 +85,5 @@ internal static partial class HubLayout
         var take = Button(panel, "Zabrat", UiRect.Centered(540, 1400, 620, 150), "ЗАБРАТЬ", collect, Palette.Calm);
         take.Appearance = Appearance.Fade;
         take.AppearanceDelay = AppearanceTimes.Landed(game.PovtorkaText);
-    }
-
-    private static void SetPage(Game game, int n, UiPanel page)
-    {
-        switch (n)
-        {
-            case 1: game.Box1 = page; break;
-            case 2: game.Box2 = page; break;
-            case 3: game.Box3 = page; break;
-            case 4: game.Box4 = page; break;
-            case 5: game.Box5 = page; break;
-            case 6: game.Box6 = page; break;
-            default: game.Box7 = page; break;
-        }
-    }
-
-    private static void SetStockLabel(Game game, PackKind pack, UiLabel label)
-    {
-        switch (pack.Index)
-        {
-            case 1: game.ScocEpicPacksText = label; break;
-            case 2: game.ScocMiphicPacksText = label; break;
-            case 3: game.ScocLegendPacksText = label; break;
-            case 4: game.ScocArcanePacksText = label; break;
-            case 5: game.ScocSecretPacksText = label; break;
-            default: game.ScocLostPacksText = label; break;
-        }
     }
 }

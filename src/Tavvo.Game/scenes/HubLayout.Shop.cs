@@ -13,8 +13,6 @@ internal static partial class HubLayout
         var panel = game.ShopPanel = Panel(ui.Root, "ShopPanel", Middle, Palette.Sheet, active: false);
         panel.OnBack = game.OnShopButton;
         Label(panel, "ShopTitle", UiRect.Centered(540, 80, 1000, 96), "Магазин упаковок", TitleSize, Palette.Text, bold: true);
-        Action[] buy = [game.PlusEpicPacks, game.PlusMiphicPacks, game.PlusLegendPacks,
-            game.PlusArcanePacks, game.PlusSecretPacks, game.PlusLostPacks];
 
         for (var i = 0; i < Shop.All.Length; i++)
         {
@@ -29,7 +27,7 @@ internal static partial class HubLayout
                 bold: true, align: TextAlign.Left);
             Label(row, $"Offer.{name}.Price", UiRect.Centered(430, 135, 440, 60),
                 Game.FormatNum(offer.Price, numbers.Culture) + "$", BodySize, Palette.Gold, bold: true, align: TextAlign.Left);
-            Button(row, $"Buy.{name}", UiRect.Centered(840, 97, 260, 130), "КУПИТЬ", buy[i], Palette.Action);
+            Button(row, $"Buy.{name}", UiRect.Centered(840, 97, 260, 130), "КУПИТЬ", game.BuyOf(offer.Pack), Palette.Action);
         }
     }
 }

@@ -95,7 +95,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         boxes.tavvopass = pass;
         boxes.game = game;
         game.HaulCredited = boxes.RefreshLater;
-        foreach (var pack in Packs.All) boxes.ImageBox[pack.Index] = pack.Box(game);
+        foreach (var pack in Packs.All) boxes.ImageBox[pack.Index] = game.Box(pack);
     }
 
     /// <summary>
@@ -111,7 +111,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             var opening = false;
             button.Operations.Insert(0, () =>
             {
-                opening = pack.Stock is not { } stock || stock(game) > 0;
+                opening = pack.Stock is null || game.Stock(pack) > 0;
                 if (opening) boxes.IntBox(pack.Index);
             });
             button.Operations.Add(() =>
@@ -136,13 +136,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         game.Blue = Palette.Duplicate;
         game.ZvukOn = new Picture("ZvukOn");
         game.ZvukOff = new Picture("ZvukOff");
-        game.LegendBox = new Picture("LegendBox");
-        game.CommonBox = new Picture("CommonBox");
-        game.MiphicBox = new Picture("MiphicBox");
-        game.EpicBox = new Picture("EpicBox");
-        game.ArcaneBox = new Picture("ArcaneBox");
-        game.SecretBox = new Picture("SecretBox");
-        game.LostBox = new Picture("LostBox");
+        foreach (var pack in Packs.All) game.Box(pack) = new Picture(pack.BoxName);
         foreach (var tier in Tiers.All)
         {
             game.OwnedArray(tier) = [.. new int[tier.Slots]];

@@ -21,7 +21,7 @@ internal sealed class CardsProbe
     {
         var store = HostRun.Returning();
         foreach (var tier in Tiers.All)
-            foreach (var key in tier.SlotKeys) store.SetInt(key, 1);
+            foreach (var key in Saved.Ownership(tier).Names) store.SetInt(key, 1);
         var probe = new CardsProbe { _scrollBack = scrollBack };
         var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions { PictureCache = pictureCache }, store: store);
         probe._host = host;

@@ -49,7 +49,7 @@ public sealed class GiftTests
         hub.Click("GiftsButton");
         hub.Tap(hub.Element<UiPanel>($"Gal{gift}")); // the tick covers the button
         Assert.Equal(1 + amount, hub.Store.GetInt(stockKey));
-        Assert.Equal(1 + amount, Core.Packs.All.Single(p => p.StockKey == stockKey).Stock!(hub.Game()));
+        Assert.Equal(1 + amount, hub.Game().Stock(Core.Packs.All.Single(p => p.Stock?.Key.Name == stockKey)));
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class CollectionTests
         var hub = HubRun.Returning(s =>
         {
             foreach (var tier in Tiers.All)
-                foreach (var key in tier.SlotKeys) s.SetInt(key, 1);
+                foreach (var key in Saved.Ownership(tier).Names) s.SetInt(key, 1);
         });
         var game = hub.Game();
         game.CollectionButton();

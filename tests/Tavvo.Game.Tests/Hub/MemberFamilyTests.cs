@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tavvo.Core;
+using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Hub;
 
@@ -30,5 +31,25 @@ public sealed class MemberFamilyTests
 
         var claims = new OperationFamily<Tavvo.Pass.TavvoPass>("FreePass", 19, 20);
         Assert.Equal(["TavvoPass has no public operation FreePass20()"], claims.Faults());
+    }
+
+    [Fact]
+    public void Each_tier_and_pack_row_stands_at_its_table_entry_and_reaches_members_of_its_own()
+    {
+        Assert.Equal(Tiers.All, Core.Game.TierRows.Select(r => r.Tier));
+        Assert.Equal(Packs.All, Core.Game.PackRows.Select(r => r.Pack));
+        Assert.Equal(Enumerable.Range(0, Tiers.All.Length), Tiers.All.Select(t => t.Index));
+        Assert.Equal(Enumerable.Range(0, Packs.All.Length), Packs.All.Select(p => p.Index));
+        Assert.All(Core.Game.PackRows, r =>
+            Assert.Equal(r.Pack.Stock is not null, r.Stock is not null && r.StockLabel is not null && r.Buy is not null));
+
+        // Written one after the other, a member two rows shared would read back the later row's value.
+        var game = new Core.Game();
+        foreach (var tier in Tiers.All) game.OwnedArray(tier) = [tier.Index];
+        foreach (var pack in Packs.All) game.Page(pack) = new UiPanel(pack.Name, UiRect.Fill());
+        foreach (var pack in Packs.All.Where(p => p.Stock is not null)) game.Stock(pack) = pack.Index;
+        Assert.All(Tiers.All, t => Assert.Equal([t.Index], game.OwnedArray(t)));
+        Assert.All(Packs.All, p => Assert.Equal(p.Name, game.Page(p).Name));
+        Assert.All(Packs.All.Where(p => p.Stock is not null), p => Assert.Equal(p.Index, game.Stock(p)));
     }
 }

@@ -61,7 +61,7 @@ public sealed class PackOpeningTests
         Assert.Equal(1, game.CommonM[4]);
         Assert.Equal(1, game.Common5I);
         Assert.Equal(1, hub.Store.GetInt("Common5I"));
-        Assert.All(Tiers.Common.SlotKeys, key => Assert.True(hub.Store.HasKey(key)));
+        Assert.All(Saved.Ownership(Tiers.Common).Names, key => Assert.True(hub.Store.HasKey(key)));
         Assert.Empty(hub.Store.Unflushed);
         Assert.Equal(100f, game.money);
 

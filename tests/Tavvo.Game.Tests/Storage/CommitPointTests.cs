@@ -68,5 +68,5 @@ public sealed class CommitPointTests
         Assert.Equal((int)bought, store.GetInt("lostpacks") + OwnedLost(store));
     }
 
-    private static int OwnedLost(IPreferenceStore store) => Tiers.Lost.SlotKeys.Count(k => store.GetInt(k) == 1);
+    private static int OwnedLost(IPreferenceStore store) => Saved.Ownership(Tiers.Lost).Names.Count(k => store.GetInt(k) == 1);
 }

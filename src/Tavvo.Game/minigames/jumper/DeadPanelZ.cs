@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -19,7 +20,7 @@ public sealed class DeadPanelZ : Component
     {
         Time.TimeScale = 1f;
         ScoreGame2 = 0;
-        Store.SetInt(PlusSchet.ScoreGameKey, ScoreGame2);
+        Store.Set(Saved.JumperGamePoints, ScoreGame2);
         Store.Flush();
         LoadScene(SceneIds.Hub);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -63,10 +64,10 @@ public sealed class Doodle : Component
         if (CheckFinale == 0)
         {
             CheckFinale = 1;
-            var score = Store.GetInt(PlusSchet.ScoreKey) + FinaleBonus;
-            var scoreGame = Store.GetInt(PlusSchet.ScoreGameKey) + FinaleBonus;
-            Store.SetInt(PlusSchet.ScoreKey, score);
-            Store.SetInt(PlusSchet.ScoreGameKey, scoreGame);
+            var score = Store.Get(Saved.JumperPoints) + FinaleBonus;
+            var scoreGame = Store.Get(Saved.JumperGamePoints) + FinaleBonus;
+            Store.Set(Saved.JumperPoints, score);
+            Store.Set(Saved.JumperGamePoints, scoreGame);
             Store.Flush();
             Score!.Score = score;
             ScoreGame!.ScoreGame = scoreGame;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -16,10 +17,10 @@ internal static class PlatformLanding
         var paying = !x;
         if (paying)
         {
-            scoreGame1 = store.GetInt(PlusSchet.ScoreGameKey) + cost;
-            score1 = store.GetInt(PlusSchet.ScoreKey) + cost;
-            store.SetInt(PlusSchet.ScoreKey, score1);
-            store.SetInt(PlusSchet.ScoreGameKey, scoreGame1);
+            scoreGame1 = store.Get(Saved.JumperGamePoints) + cost;
+            score1 = store.Get(Saved.JumperPoints) + cost;
+            store.Set(Saved.JumperPoints, score1);
+            store.Set(Saved.JumperGamePoints, scoreGame1);
             store.Flush();
             x = true;
         }

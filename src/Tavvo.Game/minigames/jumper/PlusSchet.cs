@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
@@ -5,9 +6,6 @@ namespace Tavvo.Minigames;
 /// <summary>The jumper's score labels, read from the store every frame: that is how payments reach them.</summary>
 public sealed class PlusSchet : Component
 {
-    public const string ScoreKey = "Score";
-    public const string ScoreGameKey = "ScoreGame";
-
     public int ScoreGame;
     public int Score;
     public UiLabel? ScoreText;
@@ -21,16 +19,16 @@ public sealed class PlusSchet : Component
 
     protected override void SceneStart()
     {
-        Score = Store.GetInt(ScoreKey);
+        Score = Store.Get(Saved.JumperPoints);
         ScoreGame = 0;
-        Store.SetInt(ScoreGameKey, 0);
+        Store.Set(Saved.JumperGamePoints, 0);
         Store.Flush();
     }
 
     protected override void Frame()
     {
-        ScoreGame = Store.GetInt(ScoreGameKey);
-        Score = Store.GetInt(ScoreKey);
+        ScoreGame = Store.Get(Saved.JumperGamePoints);
+        Score = Store.Get(Saved.JumperPoints);
         if (ScoreGame != _shown)
         {
             _shown = ScoreGame;
