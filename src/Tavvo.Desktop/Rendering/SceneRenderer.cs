@@ -83,11 +83,15 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void DrawScaled(Scene scene, double now, CanvasViewport viewport, InterfaceRoot? overlay = null)
     {
-        _device.Clear(Color.Black);
-        if (viewport.Width <= 0 || viewport.Height <= 0) return;
         var clip = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        var backdrop = Colors.Premultiply(scene.Camera.Background with { A = 1 });
+        // A view that fills the window takes the camera's colour from the clear, which costs the
+        // driver far less than a quad over every pixel; a letterboxed one is black around it.
+        var fills = clip == _device.Viewport.Bounds;
+        _device.Clear(fills ? backdrop : Color.Black);
+        if (viewport.Width <= 0 || viewport.Height <= 0) return;
         var view = new DrawTransform(viewport.Scale, new System.Numerics.Vector2(viewport.X, viewport.Y), 1);
-        Paint(scene, now, view, clip, false, overlay, Colors.Premultiply(scene.Camera.Background with { A = 1 }));
+        Paint(scene, now, view, clip, false, overlay, fills ? null : backdrop);
     }
 
     private void Paint(Scene scene, double now, DrawTransform view, Rectangle clip, bool settled, InterfaceRoot? overlay,

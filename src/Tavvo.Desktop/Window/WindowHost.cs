@@ -47,6 +47,7 @@ public sealed class WindowHost : MonoGameGame
     private readonly RedrawGate _redraw = new();
     private readonly FramePacer _pacer = new(Step);
     private bool _drawNext;
+    private bool _preparedThisFrame;
     private SpriteBatch? _present;
     private bool _f11WasDown;
     private bool _closed;
@@ -292,12 +293,16 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Whether the scene shows something else than the frame last drawn.</summary>
     private bool FrameChanged()
     {
+        _preparedThisFrame = false;
         if (_engine?.Scene is not { } scene || _renderer is null) return true;
         // First, always: the drawing that may follow draws what this looked at.
         var world = _renderer.WorldChanged(scene);
-        // Pictures still to come in or to be let go: the look that brings them is made now.
+        // Pictures still to come in or to be let go: the look that brings them is made now, once.
         if (_renderer.PicturesMissing > 0 || _renderer.LettingGo)
+        {
             _renderer.Prepare(scene, _engine.Time.UnscaledTime, false, Viewport.FrameScale);
+            _preparedThisFrame = true;
+        }
         var pp = GraphicsDevice.PresentationParameters;
         return _redraw.Needed(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, world);
     }
@@ -311,7 +316,7 @@ public sealed class WindowHost : MonoGameGame
         {
             var now = _engine!.Time.UnscaledTime;
             var renderer = Renderer;
-            renderer.Prepare(scene, now, false, vp.FrameScale);
+            if (!_preparedThisFrame) renderer.Prepare(scene, now, false, vp.FrameScale);
             var pp = GraphicsDevice.PresentationParameters;
             // A window smaller than the canvas is drawn straight into its back buffer at its own size
             // (a quarter of the pixels at the default size), each pixel once; a larger one on the
