@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Tavvo.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using Tavvo.Platform;
 using Tavvo.Scenes;

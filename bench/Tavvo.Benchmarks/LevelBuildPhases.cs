@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Tavvo.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using Tavvo.Minigames;
 using Tavvo.Platform;
@@ -103,7 +104,7 @@ internal static class LevelBuildPhases
     private static ObjectTemplate[] Templates()
     {
         var generate = LoadJumper().Find<PlatformGenerate>()!;
-        return [generate.platformTemplate!, generate.platformMoveTemplate!, generate.platformJumpTemplate!, generate.platformMoneyTemplate!];
+        return [generate.platformTemplate, generate.platformMoveTemplate, generate.platformJumpTemplate, generate.platformMoneyTemplate];
     }
 
     private static Scene EmptyStartedScene()

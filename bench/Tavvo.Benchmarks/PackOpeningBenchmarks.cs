@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Tavvo.Core;
 using Tavvo.Features;
 using Tavvo.Platform;
 using Tavvo.Scenes;

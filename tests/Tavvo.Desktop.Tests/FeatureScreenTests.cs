@@ -1,4 +1,3 @@
-using Tavvo.Desktop.Tests.Cli;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Platform;
 using Tavvo.Scenes;
@@ -14,7 +13,7 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class FeatureScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = ScreenRun.Folder("features");
+    private static readonly ScreenRun Run = new("features", () => Script);
 
     private static string Script => $"""
         store clear
@@ -24,41 +23,39 @@ public sealed class FeatureScreenTests(ITestOutputHelper output)
         store int Get80 2
         scene 0
         frames 10
-        screenshot {Shot("hub-default")}
+        screenshot {Run.Shot("hub-default")}
         call Game.OnNastrPanel
         call Phons.OnClickPhones 0
         frames 20
-        screenshot {Shot("backgrounds")}
+        screenshot {Run.Shot("backgrounds")}
         call Phons.BuyPhon1
         frames 20
-        screenshot {Shot("hub-bought")}
+        screenshot {Run.Shot("hub-bought")}
         call Game.OnNastrPanel
         call MisicChange.OnClickMusicChangePanel
         frames 20
-        screenshot {Shot("music")}
+        screenshot {Run.Shot("music")}
         call MisicChange.Close
         {HubPoints.Press("PromoButton")}
         frames 20
         type Promocodes.promoInput "{GameSettings.Defaults.PromoCodes[0]}"
         call Promocodes.ok
         frames 20
-        screenshot {Shot("promo-paid")}
+        screenshot {Run.Shot("promo-paid")}
         call Promocodes.ok
         frames 20
-        screenshot {Shot("promo-used")}
+        screenshot {Run.Shot("promo-used")}
         call Game.NastrVihod
         {HubPoints.Press("PromoClose")}
         {HubPoints.Press("GiftsButton")}
         frames 20
-        screenshot {Shot("gifts-before")}
+        screenshot {Run.Shot("gifts-before")}
         {HubPoints.Press("Present1")}
         frames 2
         {HubPoints.Press("Present2")}
         frames 20
-        screenshot {Shot("gifts-after")}
+        screenshot {Run.Shot("gifts-after")}
         """;
-
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
 
     /// <summary>Screen, a label that must be drawn on it in its own colour.</summary>
     public static TheoryData<string, string> Screens => new()
@@ -77,7 +74,7 @@ public sealed class FeatureScreenTests(ITestOutputHelper output)
     public void Each_feature_screen_is_drawn_with_its_text(string screen, string label)
     {
         var element = HubPoints.Element<UiLabel>(label);
-        var near = Read(screen).CountNear(HubPoints.Rect(label), element.Color);
+        var near = Run.Read(screen).CountNear(HubPoints.Rect(label), element.Color);
         output.WriteLine($"{screen}: {near} pixels of {label}'s colour");
         Assert.True(near > 300, $"{screen}: {label} is not drawn ({near} pixels of its colour)");
     }
@@ -85,35 +82,25 @@ public sealed class FeatureScreenTests(ITestOutputHelper output)
     [SkippableFact]
     public void The_previews_the_bought_background_and_the_ticks_are_what_the_player_sees()
     {
-        var backgrounds = Read("backgrounds");
+        var backgrounds = Run.Read("backgrounds");
         for (var n = 0; n < 8; n++)
             Assert.True(backgrounds.CountColours(5, HubPoints.Rect($"BuyPhon{n}")) > 40, $"the preview of background {n} looks blank");
 
         // The bought sunset shows beside the pack page, where the night sky was.
         var margin = new RectF(0, 360, 28, 1340);
-        var before = Read("hub-default").Mean(margin);
-        var after = Read("hub-bought").Mean(margin);
+        var before = Run.Read("hub-default").Mean(margin);
+        var after = Run.Read("hub-bought").Mean(margin);
         Assert.True(after.R - before.R > 40, $"the background did not change behind the hub: {before} then {after}");
 
         // The gold mark sits on the chosen track; a taken gift's tick is green, an untaken one's absent.
-        var music = Read("music");
-        Assert.True(music.CountNear(HubPoints.Rect("SetMusic0"), Rgba.FromHex("#FFD45A"), 40) > 400);
-        Assert.True(music.CountNear(HubPoints.Rect("SetMusic1"), Rgba.FromHex("#FFD45A"), 40) < 50);
-        var green = Rgba.FromHex("#5BE584");
-        Assert.True(Read("gifts-before").CountNear(HubPoints.Rect("Gal1"), green, 50) < 50);
-        var gifts = Read("gifts-after");
+        var music = Run.Read("music");
+        Assert.True(music.CountNear(HubPoints.Rect("SetMusic0"), Scenes.Palette.Gold, 40) > 400);
+        Assert.True(music.CountNear(HubPoints.Rect("SetMusic1"), Scenes.Palette.Gold, 40) < 50);
+        var green = Scenes.Palette.NewCard;
+        Assert.True(Run.Read("gifts-before").CountNear(HubPoints.Rect("Gal1"), green, 50) < 50);
+        var gifts = Run.Read("gifts-after");
         Assert.True(gifts.CountNear(HubPoints.Rect("Gal1"), green, 50) > 400);
         Assert.True(gifts.CountNear(HubPoints.Rect("Gal2"), green, 50) > 400);
         Assert.True(gifts.CountNear(HubPoints.Rect("Gal4"), green, 50) < 50); // a stored 2 counts as taken, unticked
-    }
-
-    private static string Shot(string name) => Path.Combine(Folder, name + ".png");
-
-    private static PngImage Read(string name)
-    {
-        Display.Require();
-        var run = Drawn.Value;
-        Assert.True(run.ExitCode == 0, run.Error);
-        return PngImage.Read(Shot(name));
     }
 }

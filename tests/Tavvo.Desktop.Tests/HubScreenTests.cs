@@ -1,7 +1,6 @@
-using Tavvo.Desktop.Tests.Cli;
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Platform;
-using Tavvo.Scenes;
 using Xunit.Abstractions;
 
 namespace Tavvo.Desktop.Tests;
@@ -13,40 +12,40 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class HubScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = ScreenRun.Folder("hub");
+    private static readonly ScreenRun Run = new("hub", () => Script);
 
-    private static readonly string Script = $"""
+    private static string Script => $"""
         store clear
         scene 0
         call Game.StartButton
         frames 20
-        screenshot {Shot("invitation")}
+        screenshot {Run.Shot("invitation")}
         call Vk.dsq 1
         frames 20
-        screenshot {Shot("packs")}
+        screenshot {Run.Shot("packs")}
         call Game.CollectionButton
         frames 20
-        screenshot {Shot("collection-fresh")}
+        screenshot {Run.Shot("collection-fresh")}
         call Game.CollectionButton
         rng float 10
         rng int 3
         call Game.OpenBox
         frames 40
-        screenshot {Shot("new-card")}
+        screenshot {Run.Shot("new-card")}
         call Game.Zabrat
         rng float 10
         rng int 3
         call Game.OpenBox
         frames 40
-        screenshot {Shot("duplicate")}
+        screenshot {Run.Shot("duplicate")}
         call Game.Zabrat
         call Game.OnShopButton
         frames 20
-        screenshot {Shot("shop")}
+        screenshot {Run.Shot("shop")}
         call Game.OnShopButton
         call TavvoPass.OnClickTavvoPassButton
         frames 20
-        screenshot {Shot("pass-fresh")}
+        screenshot {Run.Shot("pass-fresh")}
         scene 1
         store int Rare2I 1
         store int Epic7I 1
@@ -60,7 +59,7 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         scene 0
         call Game.CollectionButton
         frames 20
-        screenshot {Shot("collection-partial")}
+        screenshot {Run.Shot("collection-partial")}
         call Game.CollectionButton
         call TavvoPass.OnClickTavvoPassButton
         call TavvoPass.FreePass1
@@ -69,17 +68,17 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         call TavvoPass.TavvPass10
         call TavvoPass.AllPass20
         frames 20
-        screenshot {Shot("pass-top")}
+        screenshot {Run.Shot("pass-top")}
         call TavvoPass.CloseTavvoPass
         call Game.OnNastrPanel
         frames 20
-        screenshot {Shot("settings")}
+        screenshot {Run.Shot("settings")}
         call Game.OnNastrPanel
         set AntiClicker.clicker 149
         rng int 7
         call AntiClicker.clickerplus
         frames 20
-        screenshot {Shot("click-guard")}
+        screenshot {Run.Shot("click-guard")}
         """;
 
     /// <summary>Screen, the label that must be drawn on it, and that label's colour as the hub gives it.</summary>
@@ -98,38 +97,28 @@ public sealed class HubScreenTests(ITestOutputHelper output)
         { "click-guard", "chislaText" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
-
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     public void Each_hub_screen_is_drawn_with_its_main_text(string screen, string label)
     {
-        Display.Require();
         var (box, colour) = Placed(screen, label);
-        ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, box, colour);
+        Run.LabelDrawn(output, screen, label, box, colour);
     }
 
     [SkippableFact]
     public void A_new_card_and_a_duplicate_are_told_apart_by_colour()
     {
-        Display.Require();
-        Assert.True(Drawn.Value.ExitCode == 0, Drawn.Value.Error);
         var (box, green) = Placed("new-card", "PovtorkaText");
         var (_, blue) = Placed("duplicate", "PovtorkaText");
-        Assert.True(PngImage.Read(Shot("new-card")).CountNear(box, blue, 40) < 50);
-        Assert.True(PngImage.Read(Shot("duplicate")).CountNear(box, green, 40) < 50);
+        Assert.True(Run.Read("new-card").CountNear(box, blue, 40) < 50);
+        Assert.True(Run.Read("duplicate").CountNear(box, green, 40) < 50);
     }
 
-    private static string Shot(string name) => Path.Combine(Folder, name + ".png");
-
-    /// <summary>Where a label sits and the colour it has on that screen, read from the same hub built headless.</summary>
+    /// <summary>Where a label sits and the colour it has on that screen: the reveal's is a new card's or a duplicate's.</summary>
     private static (RectF Box, Rgba Colour) Placed(string screen, string label)
     {
-        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Default.Builder);
-        engine.LoadScene(SceneIds.Hub);
-        var game = engine.Scene!.Find<Tavvo.Core.Game>()!;
-        var element = (UiLabel)engine.Scene.Ui.Root.FindByName(label)!;
-        var colour = screen == "duplicate" ? game.Blue : screen == "new-card" ? game.Green : element.Color;
-        return (UiLayout.CanvasRect(element), colour);
+        var (element, box) = ScreenRun.Label(SceneIds.Hub, label);
+        var colour = screen switch { "duplicate" => Scenes.Palette.Duplicate, "new-card" => Scenes.Palette.NewCard, _ => element.Color };
+        return (box, colour);
     }
 }

@@ -1,5 +1,5 @@
 using System.Text;
-using Tavvo.Desktop.Tests.Cli;
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Platform;
 using Tavvo.Scenes;
@@ -14,7 +14,7 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class JumperScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = ScreenRun.Folder("jumper");
+    private static readonly ScreenRun Run = new("jumper", () => Script);
 
     /// <summary>Draws of x and kind for the first platforms: around height 400 stand money, moving and jump platforms.</summary>
     private static string Draws()
@@ -34,25 +34,25 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         return script.ToString();
     }
 
-    private static readonly string Script = $"""
+    private static string Script => $"""
         store clear
         store int Score 40
         {Draws()}
         scene 1
         frames 24
-        screenshot {Shot("start")}
+        screenshot {Run.Shot("start")}
         place Doodle 0.9 401.2
         frames 50
         tilt 0.3
         frames 10
-        screenshot {Shot("high")}
+        screenshot {Run.Shot("high")}
         call Doodle.Pause
         frames 20
-        screenshot {Shot("pause")}
+        screenshot {Run.Shot("pause")}
         call Doodle.Back
         place Doodle 3.5 4000.5
         frames 30
-        screenshot {Shot("end")}
+        screenshot {Run.Shot("end")}
         tilt 0
         rng float 1.7
         rng int 1
@@ -60,7 +60,7 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         rng int 1
         scene 1
         frames 200
-        screenshot {Shot("death")}
+        screenshot {Run.Shot("death")}
         """;
 
     /// <summary>Screen and the label that must be drawn on it.</summary>
@@ -73,15 +73,12 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         { "death", "DeadPanel.Title" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
-
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     public void Each_jumper_screen_is_drawn_with_its_main_text(string screen, string label)
     {
-        Display.Require();
-        var (box, colour) = Placed(label);
-        ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, box, colour);
+        var (element, box) = ScreenRun.Label(SceneIds.Jumper, label);
+        Run.LabelDrawn(output, screen, label, box, element.Color);
     }
 
     [Fact]
@@ -96,15 +93,5 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         var platforms = visible.Where(o => o.Name.StartsWith("Platform", StringComparison.Ordinal)).ToList();
         Assert.InRange(platforms.Count, 3, 4); // 14 units of view, one platform every 4
         Assert.All(platforms, p => Assert.InRange(p.Position.Y, 792, 808));
-    }
-
-    private static string Shot(string name) => Path.Combine(Folder, name + ".png");
-
-    private static (RectF Box, Rgba Colour) Placed(string label)
-    {
-        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Default.Builder);
-        engine.LoadScene(SceneIds.Jumper);
-        var element = (UiLabel)engine.Scene!.Ui.Root.FindByName(label)!;
-        return (UiLayout.CanvasRect(element), element.Color);
     }
 }

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Desktop.Launch;
 using Tavvo.Features;
 using Tavvo.Platform;
@@ -56,7 +57,7 @@ public sealed class LinkOpenerTests
         File.WriteAllText(settings, $$"""{ "links": { "{{member}}": "{{link}}" } }""");
         var r = Cli.GameProcess.Run(["--headless", "--store", Path.Combine(folder, "save.json"), "--settings", settings, "--frames", "1"]);
         Assert.Equal(2, r.ExitCode);
-        Assert.Equal($"tavvo: settings: links.{member} must be an absolute http(s) link", r.Error.Trim());
+        Assert.Equal($"tavvo: settings: links.{member} must be an absolute http(s) link (in '{settings}')", r.Error.Trim());
         Assert.False(File.Exists(Path.Combine(folder, "save.json")), "the game started on a bad settings file");
     }
 }

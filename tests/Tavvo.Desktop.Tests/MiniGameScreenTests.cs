@@ -1,7 +1,6 @@
-using Tavvo.Desktop.Tests.Cli;
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Platform;
-using Tavvo.Scenes;
 using Xunit.Abstractions;
 
 namespace Tavvo.Desktop.Tests;
@@ -13,11 +12,11 @@ namespace Tavvo.Desktop.Tests;
 [Collection("Window")]
 public sealed class MiniGameScreenTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = ScreenRun.Folder("minigames");
+    private static readonly ScreenRun Run = new("minigames", () => Script);
 
     private static string Flaps(int count) => string.Concat(Enumerable.Repeat("press\nframes 40\n", count));
 
-    private static readonly string Script = $"""
+    private static string Script => $"""
         store clear
         store int started1 1
         store int ds1 1
@@ -26,31 +25,31 @@ public sealed class MiniGameScreenTests(ITestOutputHelper output)
         scene 0
         call MiniGames.OnClickMinigames
         frames 30
-        screenshot {Shot("list")}
+        screenshot {Run.Shot("list")}
         call MiniGames.OnClickCasino
         call MiniGames.plusStavka 100
         rng int 2
         call MiniGames.Play
         frames 30
-        screenshot {Shot("guess-hit")}
+        screenshot {Run.Shot("guess-hit")}
         call MiniGames.Blin
         rng int 1
         call MiniGames.Play
         frames 30
-        screenshot {Shot("guess-miss")}
+        screenshot {Run.Shot("guess-miss")}
         scene 2
         rng float 0
         frames 25
         {Flaps(6)}
-        screenshot {Shot("flight")}
+        screenshot {Run.Shot("flight")}
         frames 120
-        screenshot {Shot("flight-dead")}
+        screenshot {Run.Shot("flight-dead")}
         scene 3
         rng float 5
         frames 195
-        screenshot {Shot("runner")}
+        screenshot {Run.Shot("runner")}
         frames 200
-        screenshot {Shot("runner-dead")}
+        screenshot {Run.Shot("runner-dead")}
         """;
 
     /// <summary>Screen, its scene, and the label that must be drawn on it.</summary>
@@ -65,28 +64,19 @@ public sealed class MiniGameScreenTests(ITestOutputHelper output)
         { "runner-dead", SceneIds.Runner, "DeadPanel.Title" },
     };
 
-    private static readonly Lazy<GameProcess.Result> Drawn = new(() => ScreenRun.Draw(Folder, Script));
-
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     public void Each_mini_game_screen_is_drawn_with_its_main_text(string screen, int scene, string label)
     {
-        Display.Require();
-        var engine = new Engine(EngineServices.Headless(), SceneCatalog.Default.Builder);
-        engine.LoadScene(scene);
-        var element = (UiLabel)engine.Scene!.Ui.Root.FindByName(label)!;
-        ScreenRun.LabelDrawn(output, Drawn.Value, Shot(screen), label, UiLayout.CanvasRect(element), element.Color);
+        var (element, box) = ScreenRun.Label(scene, label);
+        Run.LabelDrawn(output, screen, label, box, element.Color);
     }
 
     [SkippableFact]
     public void The_bird_flies_among_pipes_and_the_runner_meets_a_rock()
     {
-        Display.Require();
-        Assert.True(Drawn.Value.ExitCode == 0, Drawn.Value.Error);
         // The pipes' green and the rock's grey, somewhere on the screen.
-        Assert.True(PngImage.Read(Shot("flight")).CountNear(new RectF(0, 0, 1080, 1700), Rgba.FromHex("#8BE37A"), 40) > 2000);
-        Assert.True(PngImage.Read(Shot("runner")).CountNear(new RectF(0, 1100, 1080, 500), Rgba.FromHex("#737B91"), 40) > 2000);
+        Assert.True(Run.Read("flight").CountNear(new RectF(0, 0, 1080, 1700), Rgba.FromHex("#8BE37A"), 40) > 2000);
+        Assert.True(Run.Read("runner").CountNear(new RectF(0, 1100, 1080, 500), Rgba.FromHex("#737B91"), 40) > 2000);
     }
-
-    private static string Shot(string name) => Path.Combine(Folder, name + ".png");
 }

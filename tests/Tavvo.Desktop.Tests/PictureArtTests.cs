@@ -100,7 +100,7 @@ public sealed class PictureArtTests
     public void Every_picture_a_scene_uses_has_a_drawing()
     {
         var used = new SortedSet<string>(StringComparer.Ordinal);
-        for (var id = Tavvo.Platform.SceneIds.Hub; id <= Tavvo.Platform.SceneIds.Runner; id++)
+        for (var id = Tavvo.Core.SceneIds.Hub; id <= Tavvo.Core.SceneIds.Runner; id++)
         {
             var engine = new Tavvo.Platform.Engine(Tavvo.Platform.EngineServices.Headless(), Tavvo.Scenes.SceneCatalog.Default.Builder);
             engine.LoadScene(id);

@@ -19,14 +19,14 @@ public sealed class RevealInputTests(ITestOutputHelper output)
         XDoTool.Run("mousemove", "--window", hub.Window, x, y,
             "mousedown", "1", "sleep", "0.03", "mouseup", "1", "sleep", "0.17",
             "mousedown", "1", "sleep", "0.03", "mouseup", "1");
-        hub.WaitFor("presses=1");
-        Thread.Sleep(600);
-        var state = hub.Latest;
+        // The collect button decides in the frame that takes the press: that frame's state is the verdict.
+        var state = hub.WaitFor("presses=1");
         output.WriteLine(state);
         Assert.Contains("open=True", state, StringComparison.Ordinal);
         Assert.DoesNotContain("card=CardLocked", state, StringComparison.Ordinal);
 
         // Once the verdict is in, a click on the same spot collects.
+        hub.WaitFor("landed=True");
         XDoTool.Run("mousemove", "--window", hub.Window, x, y, "mousedown", "1", "sleep", "0.03", "mouseup", "1");
         hub.WaitFor("open=False");
     }

@@ -14,13 +14,13 @@ public sealed class SettingsReaderTests
               "timeService": { "serverUrl": "http://127.0.0.1:8080/time", "useLocalData": true, "localTime": 600,
                                "lastReceiveBonusTimeKey": "last", "dayInRowKey": "days" },
               "promoCodes": ["A", "B", "C", "D"],
-              "gifts": [1, 2, 3, -4]
+              "gifts": [1, 2, 3, 4]
             }
             """);
         Assert.Equal(new LinkSettings("https://example.org/authors", "https://example.org/invite", "http://example.org/video"), full.Links);
         Assert.Equal(new TimeServiceSettings("http://127.0.0.1:8080/time", true, 600, "last", "days"), full.TimeService);
         Assert.Equal(["A", "B", "C", "D"], full.PromoCodes);
-        Assert.Equal([1, 2, 3, -4], full.Gifts);
+        Assert.Equal([1, 2, 3, 4], full.Gifts);
 
         var partial = SettingsReader.Parse("""{ "links": { "video": "https://example.org/v" }, "timeService": { "localTime": 5 } }""");
         var d = GameSettings.Defaults;
@@ -52,10 +52,58 @@ public sealed class SettingsReaderTests
     [InlineData("""{ "timeService": { "dayInRowKey": null } }""", "settings: timeService.dayInRowKey must be a text")]
     [InlineData("""{ "gifts": [1, 2, 3, 4], "gifts": [1, 2, 3, 4] }""", "settings: gifts is given twice")]
     [InlineData("""[1, 2]""", "settings: the file must hold one JSON object")]
+    [InlineData("""{ "promoCodes": ["\udc00", "B", "C", "D"] }""", "settings: promoCodes holds a lone UTF-16 surrogate")]
+    [InlineData("""{ "\ud800gifts": [1, 2, 3, 4] }""", "settings: a member name holds a lone UTF-16 surrogate")]
+    [InlineData("""{ "timeService": { "dayInRowKey": "day\udc00" } }""", "settings: timeService.dayInRowKey holds a lone UTF-16 surrogate")]
+    [InlineData("""{ "timeService": { "\udc00": 1 } }""", "settings: a member name in timeService holds a lone UTF-16 surrogate")]
+    [InlineData("""{ "links": { "video": "https://example.org/\ud800" } }""", "settings: links.video holds a lone UTF-16 surrogate")]
+    [InlineData("""{ "promoCodes": ["", "", "", ""] }""", "settings: promoCodes: code 1 is empty")]
+    [InlineData("""{ "promoCodes": ["A", "B", "C", ""] }""", "settings: promoCodes: code 4 is empty")]
+    [InlineData("""{ "promoCodes": ["A", "B", "A", "D"] }""", "settings: promoCodes: codes 1 and 3 are the same")]
+    [InlineData("""{ "gifts": [5000, -1, 2, 2] }""", "settings: gifts: gift 2 is negative")]
     public void A_bad_file_is_refused_naming_the_member(string json, string message)
     {
         var e = Assert.Throws<LaunchException>(() => SettingsReader.Parse(json));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Codes_that_differ_only_in_case_and_gifts_of_zero_are_allowed()
+    {
+        var read = SettingsReader.Parse("""{ "promoCodes": ["a", "A", "b", "B"], "gifts": [0, 0, 0, 0] }""");
+        Assert.Equal(["a", "A", "b", "B"], read.PromoCodes);
+        Assert.Equal([0, 0, 0, 0], read.Gifts);
+    }
+
+    // The file beside the executable, when nothing is named: its faults name it by its full path.
+    [Theory]
+    [InlineData("bad member", "settings: promoCodes must hold 4 texts (in '{file}')")]
+    [InlineData("pipe", "settings: '{file}' is a pipe or a device, not a file")]
+    [InlineData("folder", "settings: '{file}' is a folder, not a file")]
+    [InlineData("over 1 MiB", "settings: '{file}' is over 1 MiB")]
+    public void A_bad_settings_file_beside_the_executable_is_named_by_its_path(string kind, string message)
+    {
+        var folder = Cli.GameProcess.TempFolder();
+        var file = Path.Combine(folder, SettingsReader.FileName);
+        switch (kind)
+        {
+            case "bad member":
+                File.WriteAllText(file, """{ "promoCodes": ["A"] }""");
+                break;
+            case "pipe":
+                System.Diagnostics.Process.Start("mkfifo", [file]).WaitForExit();
+                break;
+            case "folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "over 1 MiB":
+                File.WriteAllText(file, "{}" + new string('\n', SettingsReader.MaxBytes));
+                break;
+        }
+
+        var e = Assert.Throws<LaunchException>(() => SettingsReader.Load(null, folder));
+        Assert.Equal(message.Replace("{file}", file), e.Message);
+        Assert.Same(GameSettings.Defaults, SettingsReader.Load(null, Cli.GameProcess.TempFolder()));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text;
+using Tavvo.Core;
 using Tavvo.Desktop.Tests.Support;
 using Tavvo.Features;
 using Tavvo.Platform;
@@ -102,23 +102,20 @@ public sealed class TimeServiceTests
     [Fact]
     public void A_slow_service_never_holds_up_a_frame_and_its_reply_lands_on_the_main_loop()
     {
-        using var server = new LoopbackServer(LoopbackServer.Answer(200, "OK", """{"unixtime":600}""", TimeSpan.FromSeconds(3)));
+        // The reply is held back until the frames below have run: none of them may wait for it
+        // (one that did would wait out the client's time limit and find the request failed).
+        var release = new TaskCompletionSource();
+        using var server = new LoopbackServer(LoopbackServer.AnswerWhen(release.Task, 200, "OK", """{"unixtime":600}"""));
         var (engine, time) = StartHub(Service(server.Url));
-        var frames = 0;
-        var slowest = TimeSpan.Zero;
-        var clock = Stopwatch.StartNew();
-        while (engine.Services.Requests.Pending > 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "the request never reached the service");
+        for (var i = 0; i < 120; i++)
         {
-            var frame = Stopwatch.StartNew();
             engine.RunFrame(InputSnapshot.None);
-            slowest = frame.Elapsed > slowest ? frame.Elapsed : slowest;
-            frames++;
             Assert.False(time.isLoaded);
-            Thread.Sleep(5);
         }
-        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(2.9), $"the reply came after {clock.Elapsed}");
-        Assert.True(frames > 100, $"only {frames} frames ran while the request was out");
-        Assert.True(slowest < TimeSpan.FromMilliseconds(500), $"a frame took {slowest}");
+        Assert.Equal(1, engine.Services.Requests.Pending);
+        release.SetResult();
+        Assert.True(engine.Services.Requests.WaitIdle(TimeSpan.FromSeconds(10)));
 
         // The reply is in, but only the next frame's routines write it.
         Assert.Equal(new Outcome(0, false, false, false, false), Read(time));
@@ -129,14 +126,16 @@ public sealed class TimeServiceTests
     [Fact]
     public void Leaving_the_hub_drops_its_request()
     {
-        using var server = new LoopbackServer(LoopbackServer.Answer(200, "OK", """{"unixtime":600}""", TimeSpan.FromSeconds(5)));
+        // The service never answers while the test runs: only dropping the request ends it.
+        var release = new TaskCompletionSource();
+        using var server = new LoopbackServer(LoopbackServer.AnswerWhen(release.Task, 200, "OK", """{"unixtime":600}"""));
         var (engine, _) = StartHub(Service(server.Url));
-        var clock = Stopwatch.StartNew();
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "the request never reached the service");
         engine.LoadScene(SceneIds.Flight);
-        Assert.True(engine.Services.Requests.WaitIdle(TimeSpan.FromSeconds(3)), "the request outlived its scene");
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3));
+        Assert.True(engine.Services.Requests.WaitIdle(TimeSpan.FromSeconds(5)), "the request outlived its scene");
         engine.RunFrame(InputSnapshot.None);
         Assert.Empty(engine.Services.Log.Lines);
+        release.SetResult();
     }
 
     [Theory]

@@ -25,13 +25,14 @@ public sealed class WindowInputTests(ITestOutputHelper output)
         var before = hub.Changes;
         XDoTool.Run("mousemove", "--window", hub.Window, shop.X, shop.Y, "click", "--repeat", "5", "--delay", "1", "1");
         hub.WaitUntil(() => hub.Changes - before >= 5, "five toggles");
-        Thread.Sleep(300); // and no more than five
-        Assert.Equal(5, hub.Changes - before);
         hub.WaitFor("shop=True");
 
         var collection = hub.Point("CollectionButton");
         XDoTool.Run("mousemove", "--window", hub.Window, collection.X, collection.Y, "click", "1");
         hub.WaitFor("collection=True");
+        // Input arrives in order: every click of the burst was taken before the collection's, so
+        // the toggles seen before it opened are all the burst made, and no more than five.
+        Assert.Equal(5, hub.States.Skip(before).TakeWhile(s => !s.Contains("collection=True", StringComparison.Ordinal)).Count());
         var list = hub.Point("CollectionScroll");
         var from = int.Parse(list.Y, CultureInfo.InvariantCulture) + 200;
         var drag = new List<string> { "mousemove", "--window", hub.Window, list.X, $"{from}", "mousedown", "1" };

@@ -9,10 +9,10 @@ namespace Tavvo.StoreCrashChild;
 /// </summary>
 internal static class StormGeneration
 {
-    public static void Run(PreferenceStore store)
+    public static void Run(PreferenceStore store, int seed)
     {
         store.GenerationWritten += generation => Console.WriteLine($"durable {generation}");
-        var random = new Random();
+        var random = new Random(seed);
         while (true)
         {
             Write(store, store.Generation + 1);

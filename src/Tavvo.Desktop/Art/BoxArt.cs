@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using static Tavvo.Desktop.Shapes;
 
 namespace Tavvo.Desktop;
@@ -8,17 +9,27 @@ internal static class BoxArt
 {
     public const int Size = 300;
 
-    private sealed record Style(Vector4 Light, Vector4 Dark, Vector4 Ribbon, Vector4 Glow, int Pattern);
+    // A box is painted in its pack's tier: the body in that tier's colour, the glow in the colour
+    // itself; the ribbon is the one colour chosen per box. A deeper box (the secret one, dark as its
+    // cards' ground) keeps its colour strong, so it reads as that colour rather than brown or grey.
+    private sealed record Style(Tier Tier, Vector4 Ribbon, int Pattern, float Depth = 1)
+    {
+        public Vector4 Glow { get; } = Palette.Of(Tier.Color);
+        public Vector4 Light => Palette.Shade(Glow, MathF.Min(0.9f, Palette.Saturation(Glow) / Depth), Value(Glow) * Depth);
+        public Vector4 Dark => Palette.Shade(Glow, MathF.Min(0.9f, Palette.Saturation(Glow) * 1.3f), 0.58f * Depth);
+
+        private static float Value(Vector4 c) => MathF.Max(c.X, MathF.Max(c.Y, c.Z));
+    }
 
     private static readonly Dictionary<string, Style> Styles = new(StringComparer.Ordinal)
     {
-        ["CommonBox"] = new(Palette.Hex(0xC9D3E3), Palette.Hex(0x6B7891), Palette.Hex(0xF4F6FA), Palette.Hex(0xBFD2FF), 0),
-        ["EpicBox"] = new(Palette.Hex(0xB37BFF), Palette.Hex(0x4A1F9A), Palette.Gold, Palette.Hex(0xB27CFF), 1),
-        ["MiphicBox"] = new(Palette.Hex(0xFF6B6F), Palette.Hex(0x8E0E22), Palette.LightGold, Palette.Hex(0xFF5A5F), 3),
-        ["LegendBox"] = new(Palette.Hex(0xFFE39A), Palette.Hex(0xC07A16), Palette.Hex(0xC2182E), Palette.Hex(0xFFD166), 2),
-        ["ArcaneBox"] = new(Palette.Hex(0x5FE8D6), Palette.Hex(0x0B6F6E), Palette.Hex(0x8E5CFF), Palette.Hex(0x56F0DC), 4),
-        ["SecretBox"] = new(Palette.Hex(0x3A1240), Palette.Hex(0x0B030E), Palette.Hex(0xFF4FD8), Palette.Hex(0xFF4FD8), 5),
-        ["LostBox"] = new(Palette.Hex(0x2E9C66), Palette.Hex(0x07301D), Palette.Hex(0xB8F5D0), Palette.Hex(0x2BFF8F), 6),
+        [Packs.Common.BoxName] = new(Tiers.Common, Palette.White, 0),
+        [Packs.Epic.BoxName] = new(Tiers.Epic, Palette.Gold, 1),
+        [Packs.Miphic.BoxName] = new(Tiers.Miphic, Palette.LightGold, 3),
+        [Packs.Legend.BoxName] = new(Tiers.Legend, Palette.Shade(Palette.Of(Tiers.Miphic.Color), 0.88f, 0.76f), 2),
+        [Packs.Arcane.BoxName] = new(Tiers.Tainoe, Palette.Of(Tiers.Epic.Color), 4),
+        [Packs.Secret.BoxName] = new(Tiers.Secret, Palette.Of(Tiers.Secret.Color), 5, Depth: 0.25f),
+        [Packs.Lost.BoxName] = new(Tiers.Lost, Palette.Lighten(Palette.Of(Tiers.Lost.Color), 0.6f), 6, Depth: 0.6f),
     };
 
     public static bool Knows(string name) => Styles.ContainsKey(name);
@@ -28,7 +39,7 @@ internal static class BoxArt
         var st = Styles[name];
         var c = new PixelCanvas(Size, Size);
         c.Glow(Circle(150, 165, 40), 120, st.Glow.WithAlpha(0.55f), 1, true);
-        if (name == "LostBox") c.Glow(Circle(150, 180, 70), 90, Palette.Hex(0x000000, 0.55f));
+        if (st.Depth < 1) c.Glow(Circle(150, 180, 70), 90, Palette.Hex(0x000000, 0.55f));
         c.Fill(Ellipse(150, 276, 104, 13), Palette.Hex(0x000000, 0.35f));
 
         var body = RoundRect(60, 130, 180, 140, 14);
@@ -86,20 +97,20 @@ internal static class BoxArt
             case 4:
                 for (var y = 0; y < 3; y++)
                 for (var x = 0; x < 5; x++)
-                    c.Stroke(body.And(RegularPolygon(76 + x * 37, 156 + y * 40, 9, 4)), 1.8f, Palette.Hex(0xE6FFFB, 0.45f));
+                    c.Stroke(body.And(RegularPolygon(76 + x * 37, 156 + y * 40, 9, 4)), 1.8f, Palette.Lighten(st.Light, 0.85f).WithAlpha(0.45f));
                 break;
             case 5:
                 for (var i = 0; i < 14; i++)
                 {
                     var x = 70 + Noise.Hash(i, 1, 77) * 160;
                     var y = 140 + Noise.Hash(i, 2, 77) * 120;
-                    c.Fill(body.And(Star(x, y, 6, 2, 4)), Palette.Hex(0xFF8BEA, 0.8f));
+                    c.Fill(body.And(Star(x, y, 6, 2, 4)), Palette.Lighten(st.Ribbon, 0.35f).WithAlpha(0.8f));
                 }
-                c.Stroke(Shapes.Inflate(body, -6), 1.5f, Palette.Hex(0xFF4FD8, 0.6f));
+                c.Stroke(Shapes.Inflate(body, -6), 1.5f, st.Ribbon.WithAlpha(0.6f));
                 break;
             case 6:
                 for (var i = 0; i < 6; i++)
-                    c.Fill(body.And(Arc(60 + i * 36, 270, 40, -MathF.PI, 0, 3)), Palette.Hex(0x8CF5B8, 0.3f));
+                    c.Fill(body.And(Arc(60 + i * 36, 270, 40, -MathF.PI, 0, 3)), Palette.Lighten(st.Light, 0.5f).WithAlpha(0.3f));
                 break;
         }
     }

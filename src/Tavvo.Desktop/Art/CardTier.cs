@@ -5,30 +5,38 @@ namespace Tavvo.Desktop;
 
 /// <summary>
 /// A card rarity as drawn: the game's tier (its picture prefix, slot count, title and colour)
-/// with the shades its frame and ground are painted in.
+/// with the shades its frame and ground are painted in, all derived from the tier's one colour.
 /// </summary>
-internal sealed record CardTier(Tier Game, Vector4 FrameLight, Vector4 FrameDark, Vector4 GroundLight, Vector4 GroundDark, float EmblemHue)
+internal sealed record CardTier(Tier Game, float Depth = 1)
 {
-    // One row per tier of the game's table, in its order (checked by the tests).
+    // One row per tier of the game's table, in its order (checked by the tests). The two rarest
+    // drawn tiers are painted deeper: their cards come out of the dark.
     public static readonly CardTier[] All =
     [
-        new(Tiers.Common, Palette.Hex(0xE3E7EE), Palette.Hex(0x7A8290), Palette.Hex(0x3A4150), Palette.Hex(0x1C2029), 210),
-        new(Tiers.Rare, Palette.Hex(0x7CC0FF), Palette.Hex(0x1F4FB5), Palette.Hex(0x17356F), Palette.Hex(0x0A1736), 210),
-        new(Tiers.Epic, Palette.Hex(0xC99BFF), Palette.Hex(0x5A27B0), Palette.Hex(0x33186A), Palette.Hex(0x150A2E), 275),
-        new(Tiers.Miphic, Palette.Hex(0xFF7A7F), Palette.Hex(0x9B1024), Palette.Hex(0x5A1020), Palette.Hex(0x22060C), 355),
-        new(Tiers.Legend, Palette.Hex(0xFFE9A3), Palette.Hex(0xC3801A), Palette.Hex(0x5A3F12), Palette.Hex(0x231706), 42),
-        new(Tiers.Tainoe, Palette.Hex(0x7FF0DF), Palette.Hex(0x0E8580), Palette.Hex(0x0D4543), Palette.Hex(0x041B1C), 172),
-        new(Tiers.Secret, Palette.Hex(0xFFB07A), Palette.Hex(0x4A1A06), Palette.Hex(0x3A1A0C), Palette.Hex(0x0B0502), 22),
-        new(Tiers.Lost, Palette.Hex(0x3DBB7C), Palette.Hex(0x0A3A24), Palette.Hex(0x0B2A1B), Palette.Hex(0x020805), 148),
-        new(Tiers.Exlusive, Palette.Hex(0xFFFFFF), Palette.Hex(0x8080FF), Palette.Hex(0x241E55), Palette.Hex(0x0B0A22), 0),
+        new(Tiers.Common), new(Tiers.Rare), new(Tiers.Epic), new(Tiers.Miphic), new(Tiers.Legend), new(Tiers.Tainoe),
+        new(Tiers.Secret, Depth: 0.5f), new(Tiers.Lost, Depth: 0.5f), new(Tiers.Exlusive),
     ];
+
+    /// <summary>The tier's own colour, the one the hub shows it in.</summary>
+    public Vector4 Accent { get; } = Palette.Of(Game.Color);
+
+    public Vector4 FrameLight => Palette.Lighten(Accent, 0.35f);
+
+    public Vector4 FrameDark => Palette.Shade(Accent, MathF.Min(0.9f, Palette.Saturation(Accent) * 1.3f), 0.62f * Depth);
+
+    public Vector4 GroundLight => Palette.Shade(Accent, GroundSaturation, 0.38f * Depth);
+
+    public Vector4 GroundDark => Palette.Shade(Accent, GroundSaturation, 0.16f * Depth);
+
+    /// <summary>The hue the emblems are painted around.</summary>
+    public float EmblemHue => Palette.Hue(Accent);
+
+    // Even a grey tier's ground takes a little of its hue, so it reads as a colour, not as black.
+    private float GroundSaturation => MathF.Min(0.85f, 0.2f + Palette.Saturation(Accent) * 0.9f);
 
     public string Prefix => Game.Name;
     public int Count => Game.Slots;
     public string Label => Game.Title;
-
-    /// <summary>The tier's own colour, the one the hub shows it in.</summary>
-    public Vector4 Accent { get; } = new(Game.Color.R, Game.Color.G, Game.Color.B, Game.Color.A);
 
     public bool Rainbow => Game == Tiers.Exlusive;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavvo.Platform;
+using Tavvo.Scenes;
 
 namespace Tavvo.Desktop.Launch;
 
@@ -43,22 +44,26 @@ public static class LaunchOptionsParser
     private static string NonEmpty(string name, string value) =>
         value.Length > 0 ? value : throw new LaunchException($"{name} needs a value");
 
-    private static int ParseInt(string name, string value) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new LaunchException($"{name} takes an integer, got '{value}'");
+    private static int ParseInt(string name, string value, int least = int.MinValue)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
+        // A whole number all the same, only too long for the option.
+        if (System.Numerics.BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+            throw new LaunchException($"{name}: {value} is out of range ({least} to {int.MaxValue})");
+        throw new LaunchException($"{name} takes an integer, got '{value}'");
+    }
 
     private static int ParseScene(string value)
     {
         var v = ParseInt("--scene", value);
-        return v is >= SceneIds.Hub and <= SceneIds.Runner
+        return SceneCatalog.Default.Builder(v) is not null
             ? v
-            : throw new LaunchException($"--scene: there is no scene {v} (0 hub, 1 platform jumper, 2 bird flight, 3 runner)");
+            : throw new LaunchException($"--scene: there is no scene {v} ({SceneCatalog.Listing})");
     }
 
     private static int ParseCount(string name, string value)
     {
-        var v = ParseInt(name, value);
+        var v = ParseInt(name, value, least: 0);
         return v >= 0 ? v : throw new LaunchException($"{name} takes a count of 0 or more, got '{value}'");
     }
 

@@ -18,7 +18,7 @@ public sealed class ScriptDriver
     public ScriptRunner Runner { get; }
 
     public static ScriptDriver? For(Engine engine, IReadOnlyList<ScriptCommand>? commands, LaunchOptions options) =>
-        commands is null ? null : new ScriptDriver(new ScriptRunner(engine, commands, PrintLine, options.Scene, options.Headless));
+        commands is null ? null : new ScriptDriver(new ScriptRunner(engine, commands, PrintLine, options.Scene, options.Headless, Scenes.SaveReports.All));
 
     // Each printed value is one line that a reader can take the moment it appears.
     private static void PrintLine(string line)

@@ -6,23 +6,38 @@ namespace Tavvo.Desktop.Launch;
 
 /// <summary>
 /// Reads the settings file once at start-up. Every member is optional; anything else wrong (an
-/// unknown member, a wrong type or count, a link that is not an absolute http(s) link) stops
-/// the start with a <see cref="LaunchException"/> naming the member: a bad file is never half-used.
+/// unknown member, a wrong type or count, a link that is not an absolute http(s) link, an empty
+/// or repeated promo code, a negative gift) stops the start with a <see cref="LaunchException"/>
+/// naming the member and the file: a bad file is never half-used. Only a regular file of at most
+/// <see cref="MaxBytes"/> is read, so a pipe or a device named by mistake cannot hang the start.
 /// </summary>
 public static class SettingsReader
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A deployer's settings take a few hundred bytes.</summary>
+    public const int MaxBytes = 1 << 20;
+
     /// <summary>The file named by <c>--settings</c>, else <c>settings.json</c> beside the executable, else the defaults.</summary>
-    public static GameSettings Load(string? path)
+    public static GameSettings Load(string? path) => Load(path, AppContext.BaseDirectory);
+
+    internal static GameSettings Load(string? path, string besideFolder)
     {
-        if (path is null)
+        var file = path ?? Path.Combine(besideFolder, FileName);
+        var bytes = Read(file);
+        if (bytes is null)
         {
-            var beside = Path.Combine(AppContext.BaseDirectory, FileName);
-            return File.Exists(beside) ? Parse(ReadText(beside)) : GameSettings.Defaults;
+            return path is null ? GameSettings.Defaults : throw new LaunchException($"--settings: no file at '{path}'");
         }
-        if (!File.Exists(path)) throw new LaunchException($"--settings: no file at '{path}'");
-        return Parse(ReadText(path));
+
+        try
+        {
+            return Parse(Decode(bytes));
+        }
+        catch (LaunchException e)
+        {
+            throw new LaunchException($"{e.Message} (in '{file}')");
+        }
     }
 
     public static GameSettings Parse(string json)
@@ -57,10 +72,10 @@ public static class SettingsReader
                         time = Time(Object(v, "timeService"), time);
                         break;
                     case "promoCodes":
-                        codes = List(v, "promoCodes", GameSettings.PromoCodeCount, "texts", JsonValueKind.String, e => e.GetString()!);
+                        codes = Codes(List(v, "promoCodes", GameSettings.PromoCodeCount, "texts", JsonValueKind.String, e => Chars(e, "promoCodes")));
                         break;
                     case "gifts":
-                        gifts = List(v, "gifts", GameSettings.GiftCount, "integers", JsonValueKind.Number, e => Int(e, $"gifts must hold {GameSettings.GiftCount} integers"));
+                        gifts = Gifts(List(v, "gifts", GameSettings.GiftCount, "integers", JsonValueKind.Number, e => Int(e, $"gifts must hold {GameSettings.GiftCount} integers")));
                         break;
                     default:
                         throw Unknown(member.Name);
@@ -103,14 +118,59 @@ public static class SettingsReader
         return time;
     }
 
+    // An empty code would pay whenever the field is left empty (all four at once, were all four
+    // empty), and of two equal codes the second could never be redeemed.
+    private static IReadOnlyList<string> Codes(IReadOnlyList<string> codes)
+    {
+        for (var i = 0; i < codes.Count; i++)
+        {
+            if (codes[i].Length == 0) throw Bad($"promoCodes: code {i + 1} is empty");
+            for (var j = 0; j < i; j++)
+                if (string.Equals(codes[i], codes[j], StringComparison.Ordinal)) throw Bad($"promoCodes: codes {j + 1} and {i + 1} are the same");
+        }
+        return codes;
+    }
+
+    // A negative gift would take money or packs away from the player who accepts it.
+    private static IReadOnlyList<int> Gifts(IReadOnlyList<int> gifts)
+    {
+        for (var i = 0; i < gifts.Count; i++)
+            if (gifts[i] < 0) throw Bad($"gifts: gift {i + 1} is negative");
+        return gifts;
+    }
+
     // Members in file order; a member given twice would leave it unclear which one counts.
     private static IEnumerable<JsonProperty> Members(JsonElement obj, string prefix)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var m in obj.EnumerateObject())
         {
-            if (!seen.Add(m.Name)) throw Bad($"{prefix}{m.Name} is given twice");
+            string name;
+            try
+            {
+                name = m.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                throw Bad(prefix.Length == 0
+                    ? "a member name holds a lone UTF-16 surrogate"
+                    : $"a member name in {prefix.TrimEnd('.')} holds a lone UTF-16 surrogate");
+            }
+            if (!seen.Add(name)) throw Bad($"{prefix}{name} is given twice");
             yield return m;
+        }
+    }
+
+    // An escape such as \udc00 without its pair is valid JSON but no text.
+    private static string Chars(JsonElement v, string name)
+    {
+        try
+        {
+            return v.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Bad($"{name} holds a lone UTF-16 surrogate");
         }
     }
 
@@ -125,7 +185,7 @@ public static class SettingsReader
     }
 
     private static string Text(JsonElement v, string name) =>
-        v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Bad($"{name} must be a text");
+        v.ValueKind == JsonValueKind.String ? Chars(v, name) : throw Bad($"{name} must be a text");
 
     private static bool Bool(JsonElement v, string name) => v.ValueKind switch
     {
@@ -143,16 +203,27 @@ public static class SettingsReader
         return LinkRules.TryParseWebLink(text, out _) ? text : throw Bad($"{name} must be an absolute http(s) link");
     }
 
-    private static string ReadText(string path)
+    private static byte[]? Read(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            return SmallFile.Read(path, MaxBytes);
+        }
+        catch (UnfitFileException e)
+        {
+            throw new LaunchException($"settings: '{path}' is {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"--settings: cannot read '{path}': {e.Message}");
+            throw new LaunchException($"settings: cannot read '{path}': {e.Message}");
         }
+    }
+
+    // As File.ReadAllText reads: UTF-8 unless a byte-order mark says otherwise.
+    private static string Decode(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static LaunchException Unknown(string name) => Bad($"unknown member {name}");

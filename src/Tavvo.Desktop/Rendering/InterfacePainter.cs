@@ -22,8 +22,6 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     private bool _settled;
     private float _screenScale = 1;
 
-    public static RasterizerState Rasterizer => Scissored;
-
     /// <summary>Whether what was drawn since <see cref="Begin"/> moves by itself (an appearance, a fade, a caret), so the next frame differs.</summary>
     public bool Animating { get; private set; }
 

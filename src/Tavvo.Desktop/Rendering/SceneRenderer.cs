@@ -83,16 +83,32 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void DrawScaled(Scene scene, double now, CanvasViewport viewport, InterfaceRoot? overlay = null)
     {
-        var clip = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        var (clip, view) = Letterbox(viewport);
         var backdrop = Colors.Premultiply(scene.Camera.Background with { A = 1 });
         // A view that fills the window takes the camera's colour from the clear, which costs the
         // driver far less than a quad over every pixel; a letterboxed one is black around it.
         var fills = clip == _device.Viewport.Bounds;
         _device.Clear(fills ? backdrop : Color.Black);
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
-        var view = new DrawTransform(viewport.Scale, new System.Numerics.Vector2(viewport.X, viewport.Y), 1);
         Paint(scene, now, view, clip, false, overlay, fills ? null : backdrop);
     }
+
+    /// <summary>
+    /// Draws <paramref name="overlay"/> alone straight into the window, over what it already shows:
+    /// the save prompt once the game behind it has been left.
+    /// </summary>
+    public void DrawOverlay(InterfaceRoot overlay, double now, CanvasViewport viewport)
+    {
+        if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        var (clip, view) = Letterbox(viewport);
+        _interface.Begin(_batch, clip);
+        _interface.Draw(_batch, overlay, now, view, clip, settled: false);
+        _batch.End();
+    }
+
+    private static (Rectangle Clip, DrawTransform View) Letterbox(CanvasViewport viewport) =>
+        (new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height),
+            new DrawTransform(viewport.Scale, new System.Numerics.Vector2(viewport.X, viewport.Y), 1));
 
     private void Paint(Scene scene, double now, DrawTransform view, Rectangle clip, bool settled, InterfaceRoot? overlay,
         Color? backdrop = null)

@@ -1,4 +1,5 @@
 using Tavvo.Platform;
+using GamePalette = Tavvo.Scenes.Palette;
 
 namespace Tavvo.Desktop;
 
@@ -18,8 +19,8 @@ internal sealed class NoticeToast
     {
         _panel = Root.Add(new UiPanel("Notice", UiRect.Centered(InterfaceRoot.Width / 2, 1560, 980, 220))
         {
-            Color = new Rgba(0.05f, 0.06f, 0.16f, 0.94f),
-            Border = new Rgba(1f, 0.83f, 0.35f),
+            Color = GamePalette.Night.WithAlpha(0.94f),
+            Border = GamePalette.Gold,
             CornerRadius = 36,
             Appearance = Appearance.Pop,
         });

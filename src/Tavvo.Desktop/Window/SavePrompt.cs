@@ -1,4 +1,5 @@
 using Tavvo.Platform;
+using GamePalette = Tavvo.Scenes.Palette;
 
 namespace Tavvo.Desktop;
 
@@ -20,21 +21,21 @@ internal sealed class SavePrompt
         // A dimmed canvas under the question: the game behind it has been left.
         _panel = root.Add(new UiPanel("SavePrompt", UiRect.Fill())
         {
-            Color = new Rgba(0, 0, 0, 0.6f),
+            Color = GamePalette.Backdrop,
             // The game's clock stands still once it has been left, so the prompt shows at once.
             Appearance = Appearance.None,
             Active = false,
         });
         var box = _panel.Add(new UiPanel("SavePrompt.Box", UiRect.Centered(InterfaceRoot.Width / 2, InterfaceRoot.Height / 2, 980, 700))
         {
-            Color = new Rgba(0.05f, 0.06f, 0.16f, 1f),
-            Border = new Rgba(1f, 0.45f, 0.35f),
+            Color = GamePalette.Night,
+            Border = GamePalette.Action,
             CornerRadius = 36,
             Appearance = Appearance.None,
         });
         _text = box.Add(new UiLabel("SavePrompt.Text", UiRect.TopStrip(40, 360, 40)) { FontSize = 44, Wrap = true });
-        Button(box, "SavePrompt.Retry", "Повторить", 250, new Rgba(0.2f, 0.62f, 0.35f), () => Choice = SavePromptChoice.Retry);
-        Button(box, "SavePrompt.Quit", "Выйти без сохранения", 730, new Rgba(0.62f, 0.22f, 0.2f), () => Choice = SavePromptChoice.Quit);
+        Button(box, "SavePrompt.Retry", "Повторить", 250, GamePalette.Progress, () => Choice = SavePromptChoice.Retry);
+        Button(box, "SavePrompt.Quit", "Выйти без сохранения", 730, GamePalette.Danger, () => Choice = SavePromptChoice.Quit);
     }
 
     public bool Visible => _panel.Active;

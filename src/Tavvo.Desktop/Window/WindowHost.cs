@@ -44,6 +44,7 @@ public sealed class WindowHost : MonoGameGame
     private PictureAtlas? _atlas;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _canvas;
+    private RenderTarget2D? _lastFrame;
     private readonly RedrawGate _redraw = new();
     private readonly FramePacer _pacer = new(Step);
     private bool _drawNext;
@@ -51,6 +52,7 @@ public sealed class WindowHost : MonoGameGame
     private SpriteBatch? _present;
     private bool _f11WasDown;
     private bool _closed;
+    private bool _stopping;
     private bool _resizing;
     private Point _windowedSize;
 
@@ -144,6 +146,12 @@ public sealed class WindowHost : MonoGameGame
 
     /// <summary>Called each update before the frame runs; false skips the frame this tick.</summary>
     public Func<bool>? BeforeFrame { get; set; }
+
+    /// <summary>
+    /// Polled each update from any thread's answer: true once something outside the window (the
+    /// system) asks the game to stop, which then closes as the window's close button does.
+    /// </summary>
+    public Func<bool>? StopAsked { get; set; }
 
     /// <summary>Run once when the window closes, before anything is disposed.</summary>
     public Action? Closing { get; set; }
@@ -250,6 +258,11 @@ public sealed class WindowHost : MonoGameGame
         if (f11 && !_f11WasDown) ToggleFullScreen();
         _f11WasDown = f11;
 
+        if (!_stopping && StopAsked?.Invoke() == true)
+        {
+            _stopping = true;
+            Exit();
+        }
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
         if (_savePrompt.Visible)
@@ -311,7 +324,7 @@ public sealed class WindowHost : MonoGameGame
     {
         var vp = Viewport;
         var scene = _engine?.Scene;
-        if (scene is null) GraphicsDevice.Clear(Color.Black);
+        if (scene is null) DrawWithoutScene(vp);
         else
         {
             var now = _engine!.Time.UnscaledTime;
@@ -339,6 +352,40 @@ public sealed class WindowHost : MonoGameGame
         }
         WindowDrawn?.Invoke(this);
         base.Draw(gameTime);
+    }
+
+    /// <summary>
+    /// Closing has left the game while the save prompt waits for an answer: the prompt goes over
+    /// the last frame of the game, or over black when the window changed size since.
+    /// </summary>
+    private void DrawWithoutScene(CanvasViewport vp)
+    {
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        if (!_savePrompt.Visible || _engine is null) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (vp.DrawnSmall && _lastFrame is { } last && last.Width == pp.BackBufferWidth && last.Height == pp.BackBufferHeight)
+            Present(last, pp.Bounds);
+        else if (!vp.DrawnSmall && _redraw.Holds(pp.BackBufferWidth, pp.BackBufferHeight))
+            Present(Canvas, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
+        Renderer.DrawOverlay(_notices.Root, _engine.Time.UnscaledTime, vp);
+    }
+
+    /// <summary>
+    /// A window drawn straight into its back buffer keeps no frame of its own: when closing may
+    /// leave the game for the save prompt, its last frame is drawn once more into one, to lie under
+    /// the prompt (the canvas keeps it for a larger window).
+    /// </summary>
+    private void KeepLastFrame()
+    {
+        if (SaveSettled is null || _engine?.Scene is not { } scene || _renderer is null || !Viewport.DrawnSmall) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        _lastFrame?.Dispose();
+        _lastFrame = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        GraphicsDevice.SetRenderTarget(_lastFrame);
+        _renderer.DrawScaled(scene, _engine.Time.UnscaledTime, Viewport, _notices.Root);
+        GraphicsDevice.SetRenderTarget(null);
     }
 
     /// <summary>Copies the canvas into <paramref name="area"/> of the window.</summary>
@@ -483,6 +530,7 @@ public sealed class WindowHost : MonoGameGame
     {
         if (_closed) return;
         _closed = true;
+        KeepLastFrame();
         Closing?.Invoke();
     }
 
@@ -494,6 +542,7 @@ public sealed class WindowHost : MonoGameGame
             _renderer?.Dispose();
             _atlas?.Dispose();
             _canvas?.Dispose();
+            _lastFrame?.Dispose();
             _present?.Dispose();
             // The sound device may have opened although the window never loaded.
             _audio ??= _audioOpening.IsCompletedSuccessfully ? _audioOpening.Result : null;

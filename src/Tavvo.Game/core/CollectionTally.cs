@@ -29,10 +29,7 @@ public sealed class CollectionTally : Component
         for (var t = 0; t < tiers.Length; t++)
         {
             var tier = tiers[t];
-            var owned = Game.OwnedArray(tier);
-            var count = 0;
-            for (var i = 0; i < tier.Slots; i++)
-                if (owned[i] == 1) count++;
+            var count = Game.OwnedCount(tier);
             total += count;
             if (_shown[t] == count) continue;
             _shown[t] = count;

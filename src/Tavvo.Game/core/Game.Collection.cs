@@ -39,6 +39,16 @@ public sealed partial class Game
 
     public void CloseRasCard() => ObzorCardPanel.Active = false;
 
+    /// <summary>Cards of the tier owned now: exactly 1 is owned, as the view paints it.</summary>
+    internal int OwnedCount(Tier tier)
+    {
+        var owned = OwnedArray(tier);
+        var count = 0;
+        for (var i = 0; i < tier.Slots; i++)
+            if (owned[i] == 1) count++;
+        return count;
+    }
+
     // Paints owned cells only: a cell never goes back to the placeholder while the scene lives.
     private void CollCheck()
     {

@@ -12,6 +12,15 @@ public sealed partial class Game
     public void OpenSecretBox() => OpenPack(Packs.Secret);
     public void OpenLostBox() => OpenPack(Packs.Lost);
 
+    /// <summary>
+    /// Run as a drawn card is credited (a new card saved, or a duplicate's bonus paid), inside the
+    /// operation that drew it: the scene points it at the pack history and the statistics.
+    /// </summary>
+    internal Action<HistoryEntry>? CardCredited;
+
+    // The pack whose card is being drawn, for the credit.
+    private PackKind _opening = Packs.Common;
+
     private void OpenPack(PackKind pack)
     {
         if (pack.Stock is null)
@@ -39,6 +48,7 @@ public sealed partial class Game
     private void DrawTier(PackKind pack)
     {
         BoxGdeOpen.Picture = Box(pack);
+        _opening = pack;
         if (!pack.Rolls)
         {
             DrawCard(Tiers.All[pack.Bands[0].Tier]);
@@ -65,9 +75,11 @@ public sealed partial class Game
                 owned[chances1] = 1;
                 IntRavnoMassive();
                 SaveTier(tier);
+                CardCredited?.Invoke(new HistoryEntry(_opening, tier, chances1 + 1, true));
                 break;
             case 1:
                 PayDuplicate(tier);
+                CardCredited?.Invoke(new HistoryEntry(_opening, tier, chances1 + 1, false));
                 break;
             // Any other stored value: the card is shown and nothing else happens.
         }

@@ -76,9 +76,6 @@ public sealed partial class Game
     /// <summary>Reads the ownership field of catalogue slot <paramref name="slot"/> (0 to 130).</summary>
     internal int OwnershipField(int slot) => SlotAccess.Get(this, slot);
 
-    /// <summary>Sets the ownership field of catalogue slot <paramref name="slot"/> (0 to 130).</summary>
-    internal void SetOwnershipField(int slot, int value) => SlotAccess.Set(this, slot, value);
-
     /// <summary>The tier's ownership array, in place.</summary>
     internal ref List<int> OwnedArray(Tier tier) => ref TierRows[tier.Index].Owned(this);
 

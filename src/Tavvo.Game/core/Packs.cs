@@ -52,7 +52,7 @@ public static class Packs
         Above(Tiers.Tainoe, 99, 100),
     ]) { Stock = new(Saved.ArcanePacks, " тайных упаковок") };
 
-    // The first letter of this ending is a Latin "c"; the game has always shown it so.
+    // The first letter of this ending is a Latin "c": it is part of the stock label's text, which scripted runs print.
     public static readonly PackKind Secret = new(5, "Secret", "Секретная упаковка", 96, 100,
     [
         Below(Tiers.Secret, 96, 99.8f),

@@ -6,7 +6,7 @@ namespace Tavvo.Core;
 public sealed class PageTabs : Component
 {
     public List<UiPanel> Pages = null!;
-    public List<UiImage> Tabs = null!;
+    public IReadOnlyList<UiImage> Tabs = null!;
     public Rgba Selected;
     public Rgba Idle;
 

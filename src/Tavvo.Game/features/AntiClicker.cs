@@ -31,7 +31,7 @@ public sealed class AntiClicker : Component
 
     public void clickerplus()
     {
-        clicker++;
+        clicker = Counter.Add(clicker, 1);
         Store.Set(Saved.GuardPresses, clicker);
         Store.Flush();
         if (clicker < Limit) return;

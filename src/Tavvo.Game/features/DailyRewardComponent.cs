@@ -7,8 +7,8 @@ namespace Tavvo.Features;
 
 /// <summary>
 /// The current Unix time from the configured time service (one GET) or from a fixed local value,
-/// and the stored streak values. Nothing reads them yet; the request never holds up a frame and
-/// lives only as long as the scene.
+/// and the stored streak values, for the daily bonus (<see cref="DailyBonus"/>), which alone writes
+/// the streak back; the request never holds up a frame and lives only as long as the scene.
 /// </summary>
 public sealed class DailyRewardComponent : Component, ISceneLeaveAware
 {

@@ -32,7 +32,7 @@ public sealed class RewardForUpdate : Component
 
     public void Present2(int box) => PresentPacks(1, epicpacks, box);
     public void Present3(int box) => PresentPacks(2, legendpacks, box);
-    // The reference keeps its old name; the gift has always raised the mythic stock.
+    // The profile field is named arcanepacks, but this gift raises the mythic stock (UpdateGifts.Packs[3]).
     public void Present4(int box) => PresentPacks(3, arcanepacks, box);
 
     private void PresentPacks(int gift, Game profile, int box)

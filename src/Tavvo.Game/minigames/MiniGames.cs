@@ -35,6 +35,9 @@ public sealed class MiniGames : Component
     public Sound winMusic = null!;
     public Sound loseMusic = null!;
 
+    /// <summary>Run with what a hit pays, before the turn's flush; the scene points it at the statistics.</summary>
+    internal Action<float>? Won;
+
     public void OpenMiniGame(int scene) => LoadScene(scene);
 
     public void OnClickMinigames() => MiniGamesPanel.Active = true;
@@ -82,6 +85,7 @@ public sealed class MiniGames : Component
             WinPanel.Active = true;
             Poluchil.Text = WinPrefix + Numbers.Format(stavka, StakeFormat);
             next = profile.money + 2 * stavka;
+            Won?.Invoke(2 * stavka);
         }
         else
         {

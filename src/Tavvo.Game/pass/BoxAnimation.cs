@@ -15,10 +15,10 @@ public sealed class BoxAnimation : Component
 
     public const float RefreshDelay = 0.75f;
 
-    public TavvoPass? tavvopass;
-    public Game? game;
+    public TavvoPass tavvopass = null!;
+    public Game game = null!;
     public int[] OpenBox = new int[7];
-    public UiImage? box;
+    public UiImage box = null!;
     public Picture[] ImageBox = new Picture[7];
 
     public void IntBox(int index)
@@ -26,19 +26,17 @@ public sealed class BoxAnimation : Component
         if (index < 0 || index >= OpenBox.Length) return;
         OpenBox[index] = 1;
         for (var i = 0; i < OpenBox.Length; i++)
-            if (OpenBox[i] == 1) Box.Picture = ImageBox[i];
+            if (OpenBox[i] == 1) box.Picture = ImageBox[i];
     }
 
     public void CheckBox()
     {
-        var animated = Box;
-        animated.Active = false;
-        animated.Active = true;
+        box.Active = false;
+        box.Active = true;
         RefreshLater();
-        var profile = game ?? throw new InvalidOperationException("BoxAnimation.game is not set");
         for (var i = 0; i < OpenBox.Length; i++)
-            if (OpenBox[i] == 1) profile.colvBoxOpen = Counter.Add(profile.colvBoxOpen, Credits[i]);
-        profile.SaveD();
+            if (OpenBox[i] == 1) game.colvBoxOpen = Counter.Add(game.colvBoxOpen, Credits[i]);
+        game.SaveD();
         Array.Clear(OpenBox);
     }
 
@@ -49,8 +47,6 @@ public sealed class BoxAnimation : Component
     public IEnumerator colvboxplus(float time)
     {
         yield return Wait.Seconds(time);
-        (tavvopass ?? throw new InvalidOperationException("BoxAnimation.tavvopass is not set")).LevelBox();
+        tavvopass.LevelBox();
     }
-
-    private UiImage Box => box ?? throw new InvalidOperationException("BoxAnimation.box is not set");
 }

@@ -8,18 +8,18 @@ namespace Tavvo.Pass;
 /// </summary>
 public sealed class PassScroll : Component
 {
-    public TavvoPass? Pass;
-    public UiScrollArea? List;
+    public TavvoPass Pass = null!;
+    public UiScrollArea List = null!;
     public float RowHeight;
 
     private int _seenShowings = -1;
 
     protected override void Frame()
     {
-        var panel = Pass?.TavvoPassPanel;
-        if (panel is null || List is null || !panel.Active || panel.Showings == _seenShowings) return;
+        var panel = Pass.TavvoPassPanel;
+        if (!panel.Active || panel.Showings == _seenShowings) return;
         _seenShowings = panel.Showings;
-        var level = Math.Clamp(Pass!.levelPass, 1, PassRewards.TopLevel);
+        var level = Math.Clamp(Pass.levelPass, 1, PassRewards.TopLevel);
         List.ScrollTo((level - 2) * RowHeight, UiLayout.CanvasRect(List).Height);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class TavvoPass
         LoadD();
         if (levelPass == 0) levelPass = 1;
         if (versionTavvoPass17 == 0) ResetSeason();
-        Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+        OtFreePass20MoneyText.Text = Decimal(OtFreePass20Money);
         ShowLevel();
         LevelBox();
         CheckGal();
@@ -65,14 +65,14 @@ public sealed partial class TavvoPass
             ShowLevel();
             // Reaching the top earns two level-20 rewards at once.
             OtFreePass20Money = Counter.Add(OtFreePass20Money, 2);
-            Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+            OtFreePass20MoneyText.Text = Decimal(OtFreePass20Money);
             Store.Set(Saved.PassTopRewards, OtFreePass20Money);
             Store.Set(Saved.PassLevel, levelPass);
         }
         else
         {
             OtFreePass20Money = Counter.Add(OtFreePass20Money, 1);
-            Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+            OtFreePass20MoneyText.Text = Decimal(OtFreePass20Money);
             Store.Set(Saved.PassTopRewards, OtFreePass20Money);
         }
         // The spent counts are saved in the same flush as the level, so a restart can never
@@ -104,13 +104,13 @@ public sealed partial class TavvoPass
     {
         var counter = Profile.colvBoxOpen;
         var text = Decimal(counter) + "/150";
-        Need(packsTextForPass, nameof(packsTextForPass)).Text = text;
-        Need(packsTextForPass1, nameof(packsTextForPass1)).Text = text;
-        Need(packsTextForPassB, nameof(packsTextForPassB)).Text = text;
-        Need(packsTextForPass1B, nameof(packsTextForPass1B)).Text = text;
+        packsTextForPass.Text = text;
+        packsTextForPass1.Text = text;
+        packsTextForPassB.Text = text;
+        packsTextForPass1B.Text = text;
         var fill = counter / 150.0f;
-        Need(BarPassMenu, nameof(BarPassMenu)).Fill = fill;
-        Need(BarPassMenu1, nameof(BarPassMenu1)).Fill = fill;
+        BarPassMenu.Fill = fill;
+        BarPassMenu1.Fill = fill;
     }
 
     public void CheckPalk()
@@ -118,7 +118,7 @@ public sealed partial class TavvoPass
         if (levelPass >= 1 && levelPass <= PassRewards.TrackLevels)
         {
             ubrat();
-            Need(Markers.Get(this, levelPass - 1), Markers.Name(levelPass - 1)).Active = true;
+            Markers.Get(this, levelPass - 1).Active = true;
         }
         else if (levelPass == PassRewards.TopLevel)
         {
@@ -129,13 +129,13 @@ public sealed partial class TavvoPass
     public void ubrat()
     {
         for (var level = 1; level <= PassRewards.TrackLevels; level++)
-            Need(Markers.Get(this, level - 1), Markers.Name(level - 1)).Active = false;
+            Markers.Get(this, level - 1).Active = false;
     }
 
     public void CheckGal()
     {
         ShowTakenTicks(PassTrack.Free);
-        var top = Need(FreePassGal20, nameof(FreePassGal20));
+        var top = FreePassGal20;
         if (OtFreePass20Money >= 1) top.Active = true;
         else if (OtFreePass20Money == 0) top.Active = false;
         LevelBox();
@@ -149,32 +149,32 @@ public sealed partial class TavvoPass
 
     public void OnClickTavvoPassButton()
     {
-        Need(TavvoPassPanel, nameof(TavvoPassPanel)).Active = true;
-        Need(BoxPanel, nameof(BoxPanel)).Active = false;
+        TavvoPassPanel.Active = true;
+        BoxPanel.Active = false;
         ShowMoney();
         CheckPalk();
     }
 
     public void CloseTavvoPass()
     {
-        Need(TavvoPassPanel, nameof(TavvoPassPanel)).Active = false;
-        Need(BoxPanel, nameof(BoxPanel)).Active = true;
+        TavvoPassPanel.Active = false;
+        BoxPanel.Active = true;
         ShowMoney();
     }
 
-    private void ShowMoney() => Need(MoneyText, nameof(MoneyText)).Text = Game.FormatNum(Wallet.money, Numbers.Culture) + "$";
+    private void ShowMoney() => MoneyText.Text = Game.FormatNum(Wallet.money, Numbers.Culture) + "$";
 
     private void ShowLevel()
     {
         var text = Decimal(levelPass);
-        Need(levelPassText, nameof(levelPassText)).Text = text;
-        Need(levelPassText1, nameof(levelPassText1)).Text = text;
+        levelPassText.Text = text;
+        levelPassText1.Text = text;
     }
 
     private void ShowTakenTicks(PassTrack track)
     {
         for (var level = 1; level <= PassRewards.TrackLevels; level++)
             if (Flags(track).Get(this, level - 1) == 1)
-                Need(Ticks(track).Get(this, level - 1), Ticks(track).Name(level - 1)).Active = true;
+                Ticks(track).Get(this, level - 1).Active = true;
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class TavvoPass
         // The money goes to disk with the count, so a crash cannot take the reward without paying it.
         wallet.WriteMoney();
         Store.Flush();
-        Need(OtFreePass20MoneyText, nameof(OtFreePass20MoneyText)).Text = Decimal(OtFreePass20Money);
+        OtFreePass20MoneyText.Text = Decimal(OtFreePass20Money);
         CheckGal();
     }
 
@@ -73,7 +73,7 @@ public sealed partial class TavvoPass
         // A money reward is stored together with its flag: taken and paid, or neither.
         if (reward.Payout == PassPayout.Money) Wallet.WriteMoney();
         Store.Flush();
-        Need(Ticks(track).Get(this, level - 1), Ticks(track).Name(level - 1)).Active = true;
+        Ticks(track).Get(this, level - 1).Active = true;
         if (track == PassTrack.Free) CheckGal();
         else PassCheckGal();
     }
@@ -86,12 +86,12 @@ public sealed partial class TavvoPass
                 Wallet.money += reward.Amount;
                 break;
             case PassPayout.EpicHaul:
-                Need(EpicBoxGet, nameof(EpicBoxGet)).GetEpicBox();
-                Need(boxs, nameof(boxs)).boxs = reward.Amount;
+                EpicBoxGet.GetEpicBox();
+                boxs.boxs = reward.Amount;
                 break;
             case PassPayout.LegendHaul:
-                Need(LegendBoxGet, nameof(LegendBoxGet)).GetLegendaryBox();
-                Need(boxs1, nameof(boxs1)).boxs1 = reward.Amount;
+                LegendBoxGet.GetLegendaryBox();
+                boxs1.boxs1 = reward.Amount;
                 break;
             case PassPayout.Card:
                 GrantCard(reward.Amount);
@@ -101,8 +101,8 @@ public sealed partial class TavvoPass
 
     private void GrantCard(int slot)
     {
-        if (slot == 9) Need(Exlusive1I, nameof(Exlusive1I)).Exlusive9I = 1;
-        else if (slot == 10) Need(Exlusive2I, nameof(Exlusive2I)).Exlusive10I = 1;
+        if (slot == 9) Exlusive1I.Exlusive9I = 1;
+        else if (slot == 10) Exlusive2I.Exlusive10I = 1;
         else throw new InvalidOperationException($"the pass has no exclusive card {slot}");
         Store.Set(Saved.Ownership(Tiers.Exlusive)[slot - 1], 1);
         Store.Flush();

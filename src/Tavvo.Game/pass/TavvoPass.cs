@@ -10,9 +10,9 @@ namespace Tavvo.Pass;
 public sealed partial class TavvoPass : Component
 {
     // Eight views of the hub's one profile, each named after the field it is used for.
-    public Game? Exlusive1I, Exlusive2I, boxs, boxs1, EpicBoxGet, LegendBoxGet;
-    public Game? money;
-    public Game? boxOpen;
+    public Game Exlusive1I = null!, Exlusive2I = null!, boxs = null!, boxs1 = null!, EpicBoxGet = null!, LegendBoxGet = null!;
+    public Game money = null!;
+    public Game boxOpen = null!;
 
     public int levelPass = 1;
     public int versionTavvoPass17;
@@ -27,33 +27,33 @@ public sealed partial class TavvoPass : Component
 
     public int OtFreePass20Money;
 
-    public UiPanel? palkalevel1, palkalevel2, palkalevel3, palkalevel4, palkalevel5, palkalevel6, palkalevel7,
-        palkalevel8, palkalevel9, palkalevel10, palkalevel11, palkalevel12, palkalevel13, palkalevel14,
-        palkalevel15, palkalevel16, palkalevel17, palkalevel18, palkalevel19;
+    public UiPanel palkalevel1 = null!, palkalevel2 = null!, palkalevel3 = null!, palkalevel4 = null!, palkalevel5 = null!, palkalevel6 = null!, palkalevel7 = null!,
+        palkalevel8 = null!, palkalevel9 = null!, palkalevel10 = null!, palkalevel11 = null!, palkalevel12 = null!, palkalevel13 = null!, palkalevel14 = null!,
+        palkalevel15 = null!, palkalevel16 = null!, palkalevel17 = null!, palkalevel18 = null!, palkalevel19 = null!;
 
-    public UiPanel? TavvoPassPanel;
+    public UiPanel TavvoPassPanel = null!;
 
-    public UiPanel? TavvPassGal1, TavvPassGal2, TavvPassGal3, TavvPassGal4, TavvPassGal5, TavvPassGal6, TavvPassGal7,
-        TavvPassGal8, TavvPassGal9, TavvPassGal10, TavvPassGal11, TavvPassGal12, TavvPassGal13, TavvPassGal14,
-        TavvPassGal15, TavvPassGal16, TavvPassGal17, TavvPassGal18, TavvPassGal19;
+    public UiPanel TavvPassGal1 = null!, TavvPassGal2 = null!, TavvPassGal3 = null!, TavvPassGal4 = null!, TavvPassGal5 = null!, TavvPassGal6 = null!, TavvPassGal7 = null!,
+        TavvPassGal8 = null!, TavvPassGal9 = null!, TavvPassGal10 = null!, TavvPassGal11 = null!, TavvPassGal12 = null!, TavvPassGal13 = null!, TavvPassGal14 = null!,
+        TavvPassGal15 = null!, TavvPassGal16 = null!, TavvPassGal17 = null!, TavvPassGal18 = null!, TavvPassGal19 = null!;
 
-    public UiPanel? FreePassGal1, FreePassGal2, FreePassGal3, FreePassGal4, FreePassGal5, FreePassGal6, FreePassGal7,
-        FreePassGal8, FreePassGal9, FreePassGal10, FreePassGal11, FreePassGal12, FreePassGal13, FreePassGal14,
-        FreePassGal15, FreePassGal16, FreePassGal17, FreePassGal18, FreePassGal19, FreePassGal20;
+    public UiPanel FreePassGal1 = null!, FreePassGal2 = null!, FreePassGal3 = null!, FreePassGal4 = null!, FreePassGal5 = null!, FreePassGal6 = null!, FreePassGal7 = null!,
+        FreePassGal8 = null!, FreePassGal9 = null!, FreePassGal10 = null!, FreePassGal11 = null!, FreePassGal12 = null!, FreePassGal13 = null!, FreePassGal14 = null!,
+        FreePassGal15 = null!, FreePassGal16 = null!, FreePassGal17 = null!, FreePassGal18 = null!, FreePassGal19 = null!, FreePassGal20 = null!;
 
-    public UiLabel? MoneyText;
-    public UiImage? BarPassMenu, BarPassMenu1;
-    public UiLabel? packsTextForPass, packsTextForPass1, packsTextForPassB, packsTextForPass1B;
-    public UiLabel? levelPassText, levelPassText1;
-    public UiLabel? OtFreePass20MoneyText;
-    public UiPanel? BoxPanel;
+    public UiLabel MoneyText = null!;
+    public UiImage BarPassMenu = null!, BarPassMenu1 = null!;
+    public UiLabel packsTextForPass = null!, packsTextForPass1 = null!, packsTextForPassB = null!, packsTextForPass1B = null!;
+    public UiLabel levelPassText = null!, levelPassText1 = null!;
+    public UiLabel OtFreePass20MoneyText = null!;
+    public UiPanel BoxPanel = null!;
 
     // Families indexed by level − 1.
     private static readonly FieldFamily<TavvoPass, int> FreeFlags = new(Saved.FreePassClaims.Names);
     private static readonly FieldFamily<TavvoPass, int> SecondFlags = new(Saved.SecondPassClaims.Names);
-    private static readonly FieldFamily<TavvoPass, UiPanel?> FreeTicks = FieldFamily<TavvoPass, UiPanel?>.Numbered("FreePassGal", "", 1, PassRewards.TrackLevels);
-    private static readonly FieldFamily<TavvoPass, UiPanel?> SecondTicks = FieldFamily<TavvoPass, UiPanel?>.Numbered("TavvPassGal", "", 1, PassRewards.TrackLevels);
-    private static readonly FieldFamily<TavvoPass, UiPanel?> Markers = FieldFamily<TavvoPass, UiPanel?>.Numbered("palkalevel", "", 1, PassRewards.TrackLevels);
+    private static readonly FieldFamily<TavvoPass, UiPanel> FreeTicks = FieldFamily<TavvoPass, UiPanel>.Numbered("FreePassGal", "", 1, PassRewards.TrackLevels);
+    private static readonly FieldFamily<TavvoPass, UiPanel> SecondTicks = FieldFamily<TavvoPass, UiPanel>.Numbered("TavvPassGal", "", 1, PassRewards.TrackLevels);
+    private static readonly FieldFamily<TavvoPass, UiPanel> Markers = FieldFamily<TavvoPass, UiPanel>.Numbered("palkalevel", "", 1, PassRewards.TrackLevels);
 
     // The claim operations the pass panel's tiles are bound to.
     internal static readonly OperationFamily<TavvoPass> FreeClaims = new("FreePass", 1, PassRewards.TrackLevels);
@@ -61,7 +61,7 @@ public sealed partial class TavvoPass : Component
 
     private static FieldFamily<TavvoPass, int> Flags(PassTrack track) => track == PassTrack.Free ? FreeFlags : SecondFlags;
     private static IntKeys ClaimKeys(PassTrack track) => track == PassTrack.Free ? Saved.FreePassClaims : Saved.SecondPassClaims;
-    private static FieldFamily<TavvoPass, UiPanel?> Ticks(PassTrack track) => track == PassTrack.Free ? FreeTicks : SecondTicks;
+    private static FieldFamily<TavvoPass, UiPanel> Ticks(PassTrack track) => track == PassTrack.Free ? FreeTicks : SecondTicks;
 
     /// <summary>Scene set-up: the marker of the current level <paramref name="level"/> on the track.</summary>
     internal void SetMarker(int level, UiPanel marker) => Markers.Set(this, level - 1, marker);
@@ -72,11 +72,8 @@ public sealed partial class TavvoPass : Component
     /// <summary>The claim flag of a reward (0 not taken, 1 taken).</summary>
     public int Flag(PassTrack track, int level) => Flags(track).Get(this, level - 1);
 
-    private Game Profile => boxOpen ?? throw new InvalidOperationException("TavvoPass.boxOpen is not set");
-    private Game Wallet => money ?? throw new InvalidOperationException("TavvoPass.money is not set");
-
-    private static T Need<T>(T? value, string name) where T : class =>
-        value ?? throw new InvalidOperationException($"TavvoPass.{name} is not set");
+    private Game Profile => boxOpen;
+    private Game Wallet => money;
 
     // In the engine's number culture, like the hub's texts.
     private string Decimal(int value) => Numbers.Plain(value);

@@ -63,13 +63,12 @@ public sealed class FlightScene : ISceneBuilder
         Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимай, чтобы взлететь!", 56, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
-        buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "",
+        buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "", "Esc — продолжить",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out score.scoreText1);
-        ArcadeLayout.Hint(buttons.PausePanel, "Esc — продолжить");
-        var dead = ArcadeLayout.Sheet(ui, "DeadPanel", "Полёт окончен", Palette.Action, "",
+        var dead = ArcadeLayout.Sheet(ui, "DeadPanel", "Полёт окончен", Palette.Action, "", "Заработанное ждёт вас в меню",
             ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out score.scoreText2);
-        ArcadeLayout.Hint(dead, "Заработанное ждёт вас в меню");
         bird.DeadPanel = score.DeadPanel = dead;
+        RecordLayout.Add(scene, Core.Saved.RecordBird, () => score.FScoreGame, buttons.PausePanel, dead);
 
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls { PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause });
         scene.CreateObject("FlightCues").Add(new FlightCues

@@ -42,7 +42,7 @@ internal sealed class HubFeatures
         });
         var giftsPanel = HubLayout.GiftsPanel(ui, gifts, settings.Gifts, numbers);
 
-        HubLayout.FeatureButtons(game.NastrPanel, phons, music, vk);
+        HubLayout.FeatureButtons(view.SettingsSheet, phons, music, vk);
 
         foreach (var component in new Component[] { phons, backgroundMark, music, trackMark, promo, limit, gifts })
             SetUpCheck.Assigned(component);

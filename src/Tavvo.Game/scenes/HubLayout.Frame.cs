@@ -5,7 +5,7 @@ namespace Tavvo.Scenes;
 
 internal static partial class HubLayout
 {
-    /// <summary>A round button of the bottom bar; later features add theirs to the list.</summary>
+    /// <summary>A round button of the bottom bar: its name, icon, caption and operation.</summary>
     public sealed record BarButton(string Name, string Icon, string Caption, Action OnPress);
 
     /// <summary>The background picture behind everything; the backgrounds shop changes its picture.</summary>
@@ -19,13 +19,14 @@ internal static partial class HubLayout
         return backdrop;
     }
 
-    public static void TopBar(InterfaceRoot ui, Game game)
+    public static UiImage TopBar(InterfaceRoot ui, Game game)
     {
         var bar = ui.Add(new UiImage("TopBar", UiRect.TopStrip(0, TopBarHeight)) { Color = Palette.Bar });
         Picture(bar, "Icon.Coin", UiRect.Centered(95, 80, 96, 96), "Icon.Coin");
         game.moneyText = Label(bar, "moneyText", UiRect.Centered(510, 80, 660, 110), "0$", 68, Palette.Gold,
             bold: true, align: TextAlign.Left);
         game.moneyText.Appearance = Appearance.Pop; // ticks when the money moves
+        return bar;
     }
 
     /// <summary>Spreads the buttons evenly, so adding one re-centres the row.</summary>

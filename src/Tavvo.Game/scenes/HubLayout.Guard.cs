@@ -8,7 +8,7 @@ internal static partial class HubLayout
     /// <summary>
     /// The click guard: a full-screen panel over the whole hub, so nothing under it can be
     /// pressed while it asks for its digit. Built last, so it lies over every other panel. The
-    /// counted buttons are the pack tabs and the open buttons (docs/side-features.md).
+    /// counted buttons are the pack tabs and the open buttons (docs/time-guard-links.md).
     /// </summary>
     public static AntiClicker Guard(Scene scene, HubView view)
     {
@@ -24,12 +24,12 @@ internal static partial class HubLayout
         });
 
         var holder = scene.CreateObject("AntiClicker");
-        holder.Element = panel;
+        holder.Element = view.GuardPanel = panel;
         var guard = holder.Add(new AntiClicker { chisla = field, chislaText = prompt });
         // The guard's own start waits for its first showing; the count must be known from the hub's start.
         scene.CreateObject("ClickerCount").Add(new ClickerCountAtStart { Guard = guard });
 
-        foreach (var tab in view.Tabs) ((UiButton)tab).Operations.Add(guard.clickerplus);
+        foreach (var tab in view.Tabs) tab.Operations.Add(guard.clickerplus);
         foreach (var open in view.OpenButtons) open.Operations.Add(guard.clickerplus);
         SetUpCheck.Assigned(guard);
         return guard;

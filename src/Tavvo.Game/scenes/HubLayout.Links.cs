@@ -17,10 +17,9 @@ internal static partial class HubLayout
     /// settings panel and the video component behind one of them. Links come from the settings
     /// file. Built after the settings panel, so these lie over it.
     /// </summary>
-    public static void Community(Scene scene, Vk vk, UiPanel promoPanel, LinkSettings links)
+    public static void Community(Scene scene, Vk vk, UiPanel promoPanel, UiImage settings, LinkSettings links)
     {
         var ui = scene.Ui;
-        var settings = ui.Root.FindByName("NastrSheet") ?? throw new InvalidOperationException("Hub set-up: the settings sheet comes before the link row");
         var listen = scene.CreateObject("Listen").Add(new Listen { VideoLink = links.Video });
         vk.promoPanel = promoPanel;
         vk.dsPanel = Invitation(ui, vk);

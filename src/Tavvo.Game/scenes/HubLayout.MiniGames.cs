@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Minigames;
 using Tavvo.Platform;
 
@@ -6,14 +7,14 @@ namespace Tavvo.Scenes;
 internal static partial class HubLayout
 {
     /// <summary>One row of the mini-game list: what it shows and which scene its button loads.</summary>
-    private sealed record GameRow(string Key, string Picture, string Title, string Text, int? Scene);
+    private sealed record GameRow(string Key, string Picture, string Title, string Text, int? Scene, IntKey? RecordKey);
 
     private static readonly GameRow[] GameRows =
     [
-        new("Flight", "Bird", "Летающий Тавво", "Пролетай между трубами: 60$ за каждую", SceneIds.Flight),
-        new("Jumper", "Doodle", "Прыгающий Тавво", "Прыгай по платформам всё выше", SceneIds.Jumper),
-        new("Runner", "Runner", "Бегущий Тавво", "Перепрыгивай камни, пока хватит сил", SceneIds.Runner),
-        new("Casino", "Coin", "Угадай число", "Поставь деньги и угадай число от 1 до 3", null),
+        new("Flight", "Bird", "Летающий Тавво", "Пролетай между трубами: 60$ за каждую", SceneIds.Flight, Saved.RecordBird),
+        new("Jumper", "Doodle", "Прыгающий Тавво", "Прыгай по платформам всё выше", SceneIds.Jumper, Saved.RecordJumper),
+        new("Runner", "Runner", "Бегущий Тавво", "Перепрыгивай камни, пока хватит сил", SceneIds.Runner, Saved.RecordRunner),
+        new("Casino", "Coin", "Угадай число", "Поставь деньги и угадай число от 1 до 3", null, null),
     ];
 
     // The stake buttons, left to right; 0 is the reset.
@@ -34,7 +35,7 @@ internal static partial class HubLayout
         {
             mini = mini, chosen = Palette.Gold, idle = Palette.Round, chosenText = Palette.Night, idleText = Palette.Gold,
         });
-        mini.MiniGamesPanel = GameList(ui, mini);
+        mini.MiniGamesPanel = GameList(scene, mini);
         mini.CasinoPanel = Casino(ui, mini, marks.buttons);
         mini.KakIgratPanel = Notice(ui, "KakIgratPanel", "Как играть",
             "Выберите ставку кнопками +10, +100, +1000 и −100, «Сброс» обнуляет её. Затем выберите число: 1, 2 или 3 " +
@@ -44,11 +45,11 @@ internal static partial class HubLayout
         UiPanel notice = null!;
         notice = mini.Opoveshenie = Notice(ui, "Opoveshenie", "Не хватает денег",
             "Ставка больше, чем у вас есть. Уменьшите ставку и попробуйте снова.", "ПОНЯТНО", () => notice.Active = false);
-        mini.WinPanel = Notice(ui, "WinPanel", "Угадали!", "", "ЗАБРАТЬ", mini.Blin);
-        mini.Poluchil = Text(mini.WinPanel);
+        mini.WinPanel = Notice(ui, "WinPanel", "Угадали!", "", "ЗАБРАТЬ", mini.Blin, out var won);
+        mini.Poluchil = Outcome(won);
         mini.Poluchil.Color = Palette.NewCard;
-        mini.LosePanel = Notice(ui, "LosePanel", "Не угадали", "", "ЕЩЁ РАЗ", mini.Blin);
-        mini.Proigral = Text(mini.LosePanel);
+        mini.LosePanel = Notice(ui, "LosePanel", "Не угадали", "", "ЕЩЁ РАЗ", mini.Blin, out var lost);
+        mini.Proigral = Outcome(lost);
     }
 
     private static UiPanel Screen(InterfaceRoot ui, string name, Action back)
@@ -60,9 +61,9 @@ internal static partial class HubLayout
         return panel;
     }
 
-    private static UiPanel GameList(InterfaceRoot ui, MiniGames mini)
+    private static UiPanel GameList(Scene scene, MiniGames mini)
     {
-        var panel = Screen(ui, "MiniGamesPanel", mini.Close);
+        var panel = Screen(scene.Ui, "MiniGamesPanel", mini.Close);
         var sheet = panel.Children[0];
         Label(sheet, "MiniGamesTitle", UiRect.Centered(540, 100, 1000, 96), "Мини-игры", TitleSize, Palette.Text, bold: true);
         for (var i = 0; i < GameRows.Length; i++)
@@ -77,15 +78,24 @@ internal static partial class HubLayout
                 Color = Palette.Round, CornerRadius = 48, BlocksPointer = false,
             });
             Picture(tile, $"Game.{entry.Key}.Picture", UiRect.Fill(24), entry.Picture);
-            Label(row, $"Game.{entry.Key}.Title", UiRect.Centered(480, 95, 360, 64), entry.Title, 46, Palette.Text,
+            var top = entry.RecordKey is null ? 0 : 20;
+            Label(row, $"Game.{entry.Key}.Title", UiRect.Centered(480, 95 - top, 360, 64), entry.Title, 46, Palette.Text,
                 bold: true, align: TextAlign.Left);
-            Label(row, $"Game.{entry.Key}.Text", UiRect.Centered(480, 185, 360, 110), entry.Text, 34, Palette.Muted,
+            Label(row, $"Game.{entry.Key}.Text", UiRect.Centered(480, 185 - top, 360, 110), entry.Text, 34, Palette.Muted,
                 align: TextAlign.Left, wrap: true);
-            Action play = entry.Scene is { } scene ? () => mini.OpenMiniGame(scene) : mini.OnClickCasino;
+            if (entry.RecordKey is { } key) GameRecord(scene, row, entry.Key, key);
+            Action play = entry.Scene is { } id ? () => mini.OpenMiniGame(id) : mini.OnClickCasino;
             Button(row, $"Play.{entry.Key}", UiRect.Centered(840, 145, 260, 130), "ИГРАТЬ", play, Palette.Action);
         }
         Button(sheet, "MiniGamesClose", UiRect.Centered(540, 1640, 620, 140), "ЗАКРЫТЬ", mini.Close, Palette.Calm);
         return panel;
+    }
+
+    // The stored best run of the row's game, read when the hub starts (records only move in the games).
+    private static void GameRecord(Scene scene, UiElement row, string game, IntKey key)
+    {
+        var line = Label(row, $"Game.{game}.Record", UiRect.Centered(480, 252, 360, 44), "", 34, Palette.Gold, bold: true, align: TextAlign.Left);
+        scene.CreateObject($"Record.{game}").Add(new ArcadeRecord { Key = key, lines = [line], newMarks = [] });
     }
 
     private static UiPanel Casino(InterfaceRoot ui, MiniGames mini, List<UiButton> numberButtons)
@@ -131,9 +141,9 @@ internal static partial class HubLayout
         return panel;
     }
 
-    private static UiLabel Text(UiPanel notice)
+    /// <summary>A guess's outcome line, larger than a notice's text.</summary>
+    private static UiLabel Outcome(UiLabel label)
     {
-        var label = (UiLabel)notice.FindByName(notice.Name + ".Text")!;
         label.FontSize = 56;
         label.Bold = true;
         return label;

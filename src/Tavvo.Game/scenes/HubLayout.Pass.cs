@@ -17,9 +17,8 @@ internal static partial class HubLayout
     /// The pass on the hub: the level, a bar toward the next one and the box that pops per opening;
     /// pressing it opens the pass.
     /// </summary>
-    public static void PassBadge(InterfaceRoot ui, TavvoPass pass, BoxAnimation boxes)
+    public static void PassBadge(UiImage bar, TavvoPass pass, BoxAnimation boxes)
     {
-        var bar = (UiImage)ui.Root.FindByName("TopBar")!;
         var badge = bar.Add(new UiButton("PassBadge", UiRect.Centered(850, 80, 400, 130), pass.OnClickTavvoPassButton)
         {
             Color = Palette.Row, CornerRadius = 40, Border = Palette.Edge,
@@ -48,8 +47,9 @@ internal static partial class HubLayout
         var panel = pass.TavvoPassPanel = Panel(ui.Root, "TavvoPassPanel", Middle, Palette.Sheet, active: false);
         panel.OnBack = pass.CloseTavvoPass;
         Label(panel, "Pass.Title", UiRect.Centered(540, 70, 700, 90), "Тавво Пасс", TitleSize, Palette.Gold, bold: true);
-        Button(panel, "Pass.Close", UiRect.Centered(990, 70, 110, 110), "", pass.CloseTavvoPass, Palette.Round).CornerRadius = 55;
-        Picture((UiElement)panel.FindByName("Pass.Close")!, "Pass.Close.Icon", UiRect.Fill(26), "Icon.Close");
+        var close = Button(panel, "Pass.Close", UiRect.Centered(990, 70, 110, 110), "", pass.CloseTavvoPass, Palette.Round);
+        close.CornerRadius = 55;
+        Picture(close, "Pass.Close.Icon", UiRect.Fill(26), "Icon.Close");
 
         var level = panel.Add(new UiImage("Pass.LevelBadge", UiRect.Centered(140, 230, 190, 190))
         {

@@ -45,9 +45,8 @@ internal static partial class HubLayout
     /// The settings sheet's feature rows under the sound switch: backgrounds and music side by
     /// side, the promo code below; the row under that is left for the links.
     /// </summary>
-    public static void FeatureButtons(UiPanel settings, Phons phons, MisicChange music, Vk vk)
+    public static void FeatureButtons(UiImage sheet, Phons phons, MisicChange music, Vk vk)
     {
-        var sheet = (UiImage)settings.FindByName("NastrSheet")!;
         Button(sheet, "OnClickPhones", UiRect.Centered(265, 650, 370, 120), "ФОНЫ", () => phons.OnClickPhones(0), Palette.Row);
         Button(sheet, "OnClickMusicChangePanel", UiRect.Centered(655, 650, 370, 120), "МЕЛОДИЯ", music.OnClickMusicChangePanel, Palette.Row);
         Button(sheet, "PromoButton", UiRect.Centered(460, 790, 760, 120), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);

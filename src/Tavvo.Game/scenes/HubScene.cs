@@ -7,7 +7,9 @@ namespace Tavvo.Scenes;
 
 /// <summary>
 /// Scene 0, the hub: the profile component first (so everything after it starts on a loaded
-/// profile), then the interface, then the small helpers that keep the display in step.
+/// profile), then the interface, then the small helpers that keep the display in step. The hub
+/// never changes the time scale: only the arcade scenes pause, and they set it back to 1 before
+/// any scene loads, so the hub's timed waits always run.
 /// </summary>
 public sealed class HubScene(GameSettings settings) : ISceneBuilder
 {
@@ -30,13 +32,13 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var numbers = scene.Services.Numbers;
         var view = new HubView();
         view.Backdrop = HubLayout.Background(ui);
-        HubLayout.TopBar(ui, game);
+        view.TopBar = HubLayout.TopBar(ui, game);
         HubLayout.PackPages(ui, game, numbers, view);
         var gate = scene.CreateObject("CollectGate").Add(new CollectGate { Game = game });
         HubLayout.OpenResult(ui, game, gate.Collect);
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
-        HubLayout.Settings(ui, game);
+        view.SettingsSheet = HubLayout.Settings(ui, game);
         var vk = HubLayout.VkComponent(scene, Settings.Links);
         var features = HubFeatures.Build(scene, game, view, Settings, vk);
         HubLayout.BottomBar(ui,
@@ -48,22 +50,24 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
             new("GiftsButton", "Icon.Gift", "Подарки", features.ToggleGifts),
             new("SettingsButton", "Icon.Settings", "Настройки", game.OnNastrPanel),
         ]);
-        HubLayout.PassBadge(ui, pass, boxes);
+        HubLayout.PassBadge(view.TopBar, pass, boxes);
         HubLayout.PassProgressOnResult(game, pass);
         var passList = HubLayout.PassPanel(ui, pass, game, numbers);
-        scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
-        var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText!] });
+        var scroll = scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
+        var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText] });
         Wire(pass, boxes, game);
         CountOpenings(view, boxes, game);
         HubLayout.MiniGames(scene, mini);
         HubLayout.CardView(ui, game);
-        HubLayout.Community(scene, vk, view.PromoPanel, Settings.Links);
+        HubLayout.Community(scene, vk, view.PromoPanel, view.SettingsSheet, Settings.Links);
         HubLayout.Apology(ui, game);
         HubLayout.FirstRun(ui, game);
-        HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        var time = HubTimeAndScreen.TimeService(scene, Settings.TimeService);
+        var bonus = HubLayout.DailyBonus(scene, game, time, view.TopBar);
         HubTimeAndScreen.SafeAreaFit(scene);
         // Last, so the click guard lies over every panel of the hub.
         HubLayout.Guard(scene, view);
+        bonus.ComesAfter = [game.StartOnePanel, vk.dsPanel, game.ErrorSorry, view.GuardPanel];
 
         var tally = scene.CreateObject("CollectionTally").Add(new CollectionTally
         {
@@ -75,16 +79,36 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         });
 
         var stocks = scene.CreateObject("StockPulse").Add(new StockPulse { Game = game });
+        Journal(scene, game, mini);
 
         SetUpCheck.Game(game);
         SetUpCheck.Assigned(tally);
         SetUpCheck.Assigned(tabs);
         SetUpCheck.Assigned(pass);
         SetUpCheck.Assigned(boxes);
+        SetUpCheck.Assigned(scroll);
         SetUpCheck.Assigned(mini);
         SetUpCheck.Assigned(gate);
         SetUpCheck.Assigned(money);
         SetUpCheck.Assigned(stocks);
+        SetUpCheck.Assigned(bonus);
+    }
+
+    /// <summary>The pack history and the statistics, fed by the openings, the arcade take-in and the guess game's wins.</summary>
+    private static void Journal(Scene scene, Game game, MiniGames mini)
+    {
+        var history = scene.CreateObject("PackHistory").Add(new PackHistory { game = game });
+        var stats = scene.CreateObject("PlayStats").Add(new PlayStats());
+        game.CardCredited = entry =>
+        {
+            history.Add(entry);
+            stats.Opening(entry);
+        };
+        game.ArcadeEarnings = stats.ArcadePaid;
+        mini.Won = stats.GuessPaid;
+        HubLayout.History(scene, game, history, stats);
+        SetUpCheck.Assigned(history);
+        SetUpCheck.Assigned(stats);
     }
 
     private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)

@@ -6,7 +6,7 @@ namespace Tavvo.Scenes;
 internal sealed class HubView
 {
     public List<UiPanel> Pages { get; } = [];
-    public List<UiImage> Tabs { get; } = [];
+    public List<UiButton> Tabs { get; } = [];
 
     /// <summary>The open buttons of the seven pages, in pack order (the box counter chains onto them).</summary>
     public List<UiButton> OpenButtons { get; } = [];
@@ -19,4 +19,13 @@ internal sealed class HubView
 
     /// <summary>The promo code panel; the links component shows and hides it as well.</summary>
     public UiPanel PromoPanel { get; set; } = null!;
+
+    /// <summary>The money bar at the top; the pass and the daily bonus put their badges on it.</summary>
+    public UiImage TopBar { get; set; } = null!;
+
+    /// <summary>The settings sheet; the features and the links add their rows to it.</summary>
+    public UiImage SettingsSheet { get; set; } = null!;
+
+    /// <summary>The click guard's panel, over every other.</summary>
+    public UiPanel GuardPanel { get; set; } = null!;
 }

@@ -24,13 +24,13 @@ internal static class JumperLayout
         var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 820, doodle.Back);
         doodle.PausePanel = paused;
         counter.ScoreText2 = Score(pausedSheet, "ScoreText2", 270);
-        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 480, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
-        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 660, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 515, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
+        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 690, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
 
         var (dead, deadSheet) = Sheet(ui, "DeadPanel", "Забег окончен", 900, panel.MainMenu);
         doodle.DeadPanel = dead;
         counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
-        HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 390, 800, 110),
+        HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 445, 800, 100),
             "Заработанное ждёт тебя в меню", HubLayout.BodySize, Palette.Muted, wrap: true);
         HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 580, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
         HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 760, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);

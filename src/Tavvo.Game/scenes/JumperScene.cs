@@ -25,7 +25,9 @@ public sealed class JumperScene : ISceneBuilder
         var doodle = Character(scene);
 
         var counter = scene.CreateObject("PlusSchet").Add(new PlusSchet());
-        scene.CreateObject("Main Camera").Add(new CameraFollow { doodlePos = doodle.Object });
+        var camera = scene.CreateObject("Main Camera");
+        scene.Camera.HeldBy(camera);
+        var follow = camera.Add(new CameraFollow { doodlePos = doodle.Object });
         var panel = scene.CreateObject("DeadPanelZ").Add(new DeadPanelZ());
         var generate = scene.CreateObject("PlatformGenerate").Add(new PlatformGenerate
         {
@@ -40,14 +42,16 @@ public sealed class JumperScene : ISceneBuilder
         doodle.CoinSound = scene.CreateSound(ArcadeSounds.Point);
         doodle.FallSound = scene.CreateSound(ArcadeSounds.Lose);
         JumperLayout.Build(scene.Ui, doodle, counter, panel);
+        RecordLayout.Add(scene, Core.Saved.RecordJumper, () => counter.ScoreGame, doodle.PausePanel, doodle.DeadPanel);
         // Losing the window's focus pauses a live run, as in the other arcade games.
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
-            PausePanel = doodle.PausePanel!, DeadPanel = doodle.DeadPanel!, Pause = doodle.Pause,
+            PausePanel = doodle.PausePanel, DeadPanel = doodle.DeadPanel, Pause = doodle.Pause,
         });
 
         SetUpCheck.Assigned(doodle, nameof(Doodle.instance));
         SetUpCheck.Assigned(counter);
+        SetUpCheck.Assigned(follow);
         SetUpCheck.Assigned(generate);
     }
 

@@ -3,8 +3,12 @@ using Tavvo.Platform;
 
 namespace Tavvo.Scenes;
 
-/// <summary>The hub's colours: deep navy surfaces, gold for money, one colour per tier.</summary>
-internal static class Palette
+/// <summary>
+/// The game's colours, the one palette: deep navy surfaces, gold for money, one colour per tier
+/// (in the tier table). The art paints with these and derives its shades from them; the window's
+/// own panels (the save prompt, the notices) use them too.
+/// </summary>
+public static class Palette
 {
     public static readonly Rgba Night = Rgba.FromHex("#0B0F2A");
     public static readonly Rgba Bar = Rgba.FromHex("#141A46F2");
@@ -35,6 +39,9 @@ internal static class Palette
 
     // Progress bars: a green deep enough for the white count written across them.
     public static readonly Rgba Progress = Rgba.FromHex("#178045");
+
+    // A choice that gives something up (quitting without the save): a red deep enough for white text.
+    public static readonly Rgba Danger = Rgba.FromHex("#9E3833");
 
     public static Rgba Of(Tier tier) => tier.Color;
 }

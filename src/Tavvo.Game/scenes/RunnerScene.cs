@@ -61,18 +61,17 @@ public sealed class RunnerScene : ISceneBuilder
         ui.Root.OnBack = buttons.Pause;
         var tally = ArcadeLayout.ScoreLine(ui);
         tally.Name = "RunnerTally";
-        buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт",
+        buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт", "Esc — продолжить",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out _);
-        ArcadeLayout.Hint(buttons.PausePanel, "Esc — продолжить");
-        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "",
+        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "", "Прыгайте раньше, чем камень подкатится к вам",
             ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out var deadLine);
-        ArcadeLayout.Hint(dead, "Прыгайте раньше, чем камень подкатится к вам");
 
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
             PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause, OnAction = runner.Jump,
         });
-        scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
+        var rocks = scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
+        RecordLayout.Add(scene, Core.Saved.RecordRunner, () => rocks.passed, buttons.PausePanel, dead);
         scene.CreateObject("RunnerCues").Add(new RunnerCues
         {
             runner = runner, jump = scene.CreateSound(ArcadeSounds.Jump), hit = scene.CreateSound(ArcadeSounds.Hit),

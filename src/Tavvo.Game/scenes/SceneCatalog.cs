@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Scenes;
@@ -7,6 +8,9 @@ public sealed class SceneCatalog(GameSettings settings)
 {
     /// <summary>The catalogue over the built-in settings (tests, benchmarks).</summary>
     public static SceneCatalog Default { get; } = new(GameSettings.Defaults);
+
+    /// <summary>The scene numbers a player may start in, for messages.</summary>
+    public const string Listing = "0 hub, 1 platform jumper, 2 bird flight, 3 runner";
 
     public GameSettings Settings { get; } = settings;
 

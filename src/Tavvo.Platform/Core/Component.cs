@@ -59,6 +59,7 @@ public abstract class Component
     protected NumberText Numbers => Scene.Engine.Services.Numbers;
     protected GameLog Log => Scene.Engine.Services.Log;
     protected ScreenInfo Screen => Scene.Screen;
+    protected TimeZoneInfo TimeZone => Scene.Engine.Services.TimeZone;
     protected IHttpGet Http => Scene.Engine.Services.Http;
     protected ILinkOpener Links => Scene.Engine.Services.Links;
 

@@ -24,13 +24,6 @@ public sealed class Engine
     public InputSnapshot Input { get; private set; } = InputSnapshot.None;
     public Scene? Scene { get; private set; }
     public int SceneId => Scene?.Id ?? -1;
-    public int? PendingSceneLoad => _pendingLoad;
-
-    /// <summary>Raised after a scene has been built and started.</summary>
-    public event Action<Scene>? SceneLoaded;
-
-    /// <summary>Raised before the current scene is left (a load, or the game closing).</summary>
-    public event Action<Scene>? SceneLeaving;
 
     public bool HasScene(int id) => _builders(id) is not null;
 
@@ -81,7 +74,6 @@ public sealed class Engine
             throw new SceneSetupException($"scene {id} cannot be built: {e.Message}", e);
         }
         scene.Start();
-        SceneLoaded?.Invoke(scene);
     }
 
     /// <summary>Asks for a scene load at the end of the current frame.</summary>
@@ -146,7 +138,6 @@ public sealed class Engine
     private void LeaveScene()
     {
         if (Scene is not { } old) return;
-        SceneLeaving?.Invoke(old);
         foreach (var c in old.Components)
             if (c is ISceneLeaveAware aware && c.Stage != ComponentStage.Waiting) aware.SceneLeaving();
         old.Unload();

@@ -8,6 +8,11 @@ public sealed class EngineServices
     public NumberText Numbers { get; init; } = new(System.Globalization.CultureInfo.InvariantCulture);
     public GameLog Log { get; init; } = new();
     public ScreenInfo Screen { get; init; } = ScreenInfo.Reference;
+    /// <summary>
+    /// The player's time zone, in which a time of the time service falls on a calendar day. The host
+    /// gives the machine's; tests and the default keep to UTC so a day never depends on where they run.
+    /// </summary>
+    public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Utc;
     /// <summary>The game's HTTP client; whatever is given is wrapped so the requests on their way are counted.</summary>
     public IHttpGet Http
     {

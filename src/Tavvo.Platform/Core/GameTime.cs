@@ -11,7 +11,7 @@ public sealed class GameTime
 
     private double _accumulator;
 
-    /// <summary>0 freezes physics and timed waits; the hub never changes it.</summary>
+    /// <summary>0 freezes physics and timed waits.</summary>
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>The scaled frame time; inside a physics step, the step length.</summary>

@@ -27,11 +27,5 @@ public sealed class SceneRegistry
         return value as T;
     }
 
-    /// <summary>Empties <paramref name="role"/> if <paramref name="value"/> still holds it.</summary>
-    public void Unregister(string role, object value)
-    {
-        if (_entries.TryGetValue(role, out var held) && ReferenceEquals(held, value)) _entries.Remove(role);
-    }
-
     internal void Clear() => _entries.Clear();
 }

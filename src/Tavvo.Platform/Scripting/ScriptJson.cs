@@ -95,6 +95,15 @@ public static class ScriptJson
             case string s: w.WriteStringValue(s); break;
             case Picture p: w.WriteStringValue(p.Name); break;
             case Rgba c: w.WriteStringValue(c.ToHex()); break;
+            case IEnumerable<KeyValuePair<string, object?>> members:
+                w.WriteStartObject();
+                foreach (var (name, member) in members)
+                {
+                    w.WritePropertyName(name);
+                    WriteValue(w, member);
+                }
+                w.WriteEndObject();
+                break;
             case Vector2 v:
                 w.WriteStartObject();
                 w.WritePropertyName("x");

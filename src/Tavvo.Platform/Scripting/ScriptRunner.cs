@@ -17,14 +17,18 @@ public sealed class ScriptRunner
     private readonly Action<string> _print;
     private readonly int? _startScene;
     private readonly bool _headless;
+    private readonly IReadOnlyDictionary<string, Func<IPreferenceStore, object?>> _reports;
     private bool _pressPending;
     private Vector2? _clickAt;
     private Vector3 _tilt;
 
     /// <param name="startScene">Loaded before the first command that needs a scene, unless the script loads one itself.</param>
     /// <param name="headless">False in a window run, where the screen is the window's and cannot be pretended.</param>
-    public ScriptRunner(Engine engine, IReadOnlyList<ScriptCommand> commands, Action<string> print, int? startScene = null, bool headless = true)
+    /// <param name="reports">What <c>print NAME</c> prints for a NAME the game reads from the save (<c>print history</c>), in any scene.</param>
+    public ScriptRunner(Engine engine, IReadOnlyList<ScriptCommand> commands, Action<string> print, int? startScene = null, bool headless = true,
+        IReadOnlyDictionary<string, Func<IPreferenceStore, object?>>? reports = null)
     {
+        _reports = reports ?? new Dictionary<string, Func<IPreferenceStore, object?>>();
         _engine = engine;
         _commands = commands;
         _print = print;
@@ -214,6 +218,11 @@ public sealed class ScriptRunner
             case "links":
                 _print(ScriptJson.Line("links", _engine.Services.Links.Opened));
                 return;
+        }
+        if (c.Arguments.Count == 1 && _reports.TryGetValue(what, out var report))
+        {
+            _print(ScriptJson.Line(what, report(_engine.Services.Store)));
+            return;
         }
         var scene = RequireScene(c);
         if (c.Arguments.Count == 2)

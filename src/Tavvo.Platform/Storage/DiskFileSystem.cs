@@ -44,4 +44,10 @@ internal sealed class DiskFileSystem : ISaveFileSystem
     }
 
     public void Delete(string path) => File.Delete(path);
+
+    public void MoveAside(string path, string aside)
+    {
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside, overwrite: false);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tavvo.Platform;
 
@@ -22,6 +23,7 @@ public static class FileKinds
     private const int PipeType = 0x1000;
     private const int AtCurrentDirectory = -100;
     private const uint StatxType = 1;
+    private const int AtEmptyPath = 0x1000;
 
     public static FileKind Of(string path)
     {
@@ -41,15 +43,35 @@ public static class FileKinds
             return Path.GetFullPath(path).StartsWith(@"\\.\", StringComparison.Ordinal) ? FileKind.Special : FileKind.Regular;
         }
 
-        var mode = Mode(path);
-        return mode switch
-        {
-            null => FileKind.Regular,
-            _ when (mode & TypeMask) == RegularType => FileKind.Regular,
-            _ when (mode & TypeMask) == DirectoryType => FileKind.Directory,
-            _ => FileKind.Special,
-        };
+        return FromMode(Mode(path));
     }
+
+    /// <summary>What an open handle is, on Linux and macOS; <see cref="FileKind.Regular"/> where this system cannot tell.</summary>
+    public static FileKind Of(SafeFileHandle handle)
+    {
+        var buffer = new byte[256];
+        var fd = (int)handle.DangerousGetHandle();
+        int? mode = null;
+        if (OperatingSystem.IsLinux())
+        {
+            mode = Statx(fd, "", AtEmptyPath, StatxType, buffer) == 0 ? BitConverter.ToUInt16(buffer, 28) : null;
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            var result = RuntimeInformation.OSArchitecture == Architecture.X64 ? FstatInode64(fd, buffer) : Fstat(fd, buffer);
+            mode = result == 0 ? BitConverter.ToUInt16(buffer, 4) : null;
+        }
+
+        return FromMode(mode);
+    }
+
+    private static FileKind FromMode(int? mode) => mode switch
+    {
+        null => FileKind.Regular,
+        _ when (mode & TypeMask) == RegularType => FileKind.Regular,
+        _ when (mode & TypeMask) == DirectoryType => FileKind.Directory,
+        _ => FileKind.Special,
+    };
 
     /// <summary>True when the path is a pipe; null where this system cannot tell.</summary>
     public static bool? IsPipe(string path) =>
@@ -77,6 +99,12 @@ public static class FileKinds
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "fstat", SetLastError = true)]
+    private static extern int Fstat(int fd, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "fstat$INODE64", SetLastError = true)]
+    private static extern int FstatInode64(int fd, byte[] buffer);
 
     [DllImport("libc", EntryPoint = "stat", SetLastError = true)]
     private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);

@@ -21,4 +21,7 @@ internal interface ISaveFileSystem
     void SyncDirectory(string directory);
 
     void Delete(string path);
+
+    /// <summary>Renames an unreadable file, link, pipe or folder to <paramref name="aside"/>, which must not exist.</summary>
+    void MoveAside(string path, string aside);
 }

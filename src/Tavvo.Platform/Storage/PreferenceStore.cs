@@ -65,22 +65,28 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     public SaveLoadReport LoadReport { get; }
 
+    /// <summary>
+    /// A longer file where the save should be is damaged: a thousand keys take about 40 KB, and
+    /// a sparse file of gigabytes would otherwise be read into memory whole.
+    /// </summary>
+    public const int MaxSaveBytes = 1 << 30;
+
     /// <summary>A store that never touches the disk, for headless runs and tests.</summary>
     public static PreferenceStore InMemory() =>
         new(PreferenceSnapshot.Empty, SaveLoadReport.InMemory, null, null, null);
 
     /// <summary>
     /// Opens the save at <paramref name="path"/> (creating its folder), falling back to its backup
-    /// and setting unreadable files aside. <paramref name="notice"/> receives texts for the player,
-    /// on the writer thread when writing runs into trouble.
+    /// and setting unreadable files aside. <paramref name="notice"/> receives what the player is to
+    /// be told (the game words it), on the writer thread when writing runs into trouble.
     /// </summary>
     /// <exception cref="SaveInUseException">Another running game has this save open.</exception>
-    public static PreferenceStore Open(string path, Action<string>? log = null, Action<string>? notice = null) =>
+    public static PreferenceStore Open(string path, Action<string>? log = null, Action<SaveNotice>? notice = null) =>
         Open(path, new StoreOptions { Log = log ?? (_ => { }), Notice = notice ?? (_ => { }) });
 
     internal static PreferenceStore Open(string path, StoreOptions options)
     {
-        var fullPath = Path.GetFullPath(path);
+        var fullPath = SaveLink.Resolve(Path.GetFullPath(path));
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
         // Lock before anything else so a second game leaves the save alone.
         var saveLock = SaveLock.Acquire(fullPath);

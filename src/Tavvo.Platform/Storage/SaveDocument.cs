@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Tavvo.Platform;
 
 /// <summary>
-/// Reads and writes one save: {"format":1,"generation":N,"ints":{...},"floats":{...}}.
-/// Reading is strict: anything but a complete document of a known format is rejected,
-/// so a damaged file is set aside instead of half-loaded.
+/// Reads and writes one save: {"format":1,"generation":N,"checksum":"…","ints":{...},"floats":{...}}.
+/// Reading is strict: anything but a complete document of a known format is rejected, and so is
+/// one whose checksum does not match its content, so a damaged file is set aside instead of
+/// half-loaded. A save without a checksum (an older build's, or one edited by hand) is read as it stands.
 /// </summary>
 internal static class SaveDocument
 {
@@ -60,6 +61,7 @@ internal static class SaveDocument
         long? generation = null;
         Dictionary<string, int>? ints = null;
         Dictionary<string, float>? floats = null;
+        ulong? checksum = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         while (Next(ref json) == JsonTokenType.PropertyName)
         {
@@ -84,6 +86,11 @@ internal static class SaveDocument
                 case "floats":
                     floats = ReadFloats(ref json);
                     break;
+                case "checksum":
+                    checksum = json.TokenType == JsonTokenType.String && SaveChecksum.TryParse(json.GetString()!, out var sum)
+                        ? sum
+                        : throw new SaveFormatException($"checksum is not {SaveChecksum.Digits} hex digits");
+                    break;
                 default:
                     // Room for optional additions that older builds may ignore.
                     json.Skip();
@@ -106,7 +113,21 @@ internal static class SaveDocument
             throw new SaveFormatException($"key '{both}' is both an int and a float");
         }
 
+        if (checksum is { } expected && expected != Checksum(generation.Value, ints, floats))
+        {
+            throw new SaveFormatException("the checksum does not match the content");
+        }
+
         return new PreferenceSnapshot(generation.Value, ints, floats);
+    }
+
+    private static ulong Checksum(long generation, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    {
+        var sortedInts = ints.ToList();
+        sortedInts.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        var sortedFloats = floats.ToList();
+        sortedFloats.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return new SaveChecksum().Of(generation, sortedInts, sortedFloats);
     }
 
     private static int ReadFormat(ref Utf8JsonReader json)

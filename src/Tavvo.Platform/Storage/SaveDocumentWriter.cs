@@ -16,6 +16,7 @@ internal sealed class SaveDocumentWriter
     private readonly Utf8JsonWriter _json;
     private readonly List<KeyValuePair<string, int>> _ints = [];
     private readonly List<KeyValuePair<string, float>> _floats = [];
+    private readonly SaveChecksum _checksum = new();
 
     public SaveDocumentWriter() => _json = new Utf8JsonWriter(_buffer, SaveDocument.Options);
 
@@ -27,14 +28,19 @@ internal sealed class SaveDocumentWriter
         _json.WriteStartObject();
         _json.WriteNumber("format", SaveDocument.Format);
         _json.WriteNumber("generation", snapshot.Generation);
+        Sorted(snapshot.IntMap, _ints, IntOrder);
+        Sorted(snapshot.FloatMap, _floats, FloatOrder);
+        Span<char> checksum = stackalloc char[SaveChecksum.Digits];
+        SaveChecksum.TryFormat(_checksum.Of(snapshot.Generation, _ints, _floats), checksum);
+        _json.WriteString("checksum", checksum);
 
         _json.WriteStartObject("ints");
-        foreach (var (key, value) in Sorted(snapshot.IntMap, _ints, IntOrder)) _json.WriteNumber(key, value);
+        foreach (var (key, value) in _ints) _json.WriteNumber(key, value);
         _json.WriteEndObject();
 
         _json.WriteStartObject("floats");
         Span<char> number = stackalloc char[32];
-        foreach (var (key, value) in Sorted(snapshot.FloatMap, _floats, FloatOrder))
+        foreach (var (key, value) in _floats)
         {
             _json.WritePropertyName(key);
             if (FloatText.TryFormatNumber(value, number, out var length)) _json.WriteRawValue(number[..length], skipInputValidation: true);

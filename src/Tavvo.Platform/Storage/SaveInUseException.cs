@@ -9,16 +9,18 @@ public sealed class SaveInUseException : IOException
     }
 
     public SaveInUseException(string saveFileName)
-        : base(SaveTexts.SaveInUse(saveFileName))
+        : base(Describe(saveFileName))
     {
         SaveFileName = saveFileName;
     }
 
     public SaveInUseException(string saveFileName, Exception innerException)
-        : base(SaveTexts.SaveInUse(saveFileName), innerException)
+        : base(Describe(saveFileName), innerException)
     {
         SaveFileName = saveFileName;
     }
 
     public string SaveFileName { get; }
+
+    private static string Describe(string saveFileName) => $"another running game holds the save {saveFileName}";
 }

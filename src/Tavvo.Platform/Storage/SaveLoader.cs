@@ -8,20 +8,28 @@ namespace Tavvo.Platform;
 /// </summary>
 internal static class SaveLoader
 {
+    /// <summary>
+    /// A loaded generation from here on (only a hand-edited file gets there: a thousand flushes a
+    /// second would take 146 million years) starts counting again from 0, so the session's
+    /// flushes can never reach the largest long, which the reader refuses.
+    /// </summary>
+    internal const long RecountFrom = 1L << 62;
+
     public static string BackupPath(string savePath) => savePath + ".bak";
 
     public static (PreferenceSnapshot State, SaveLoadReport Report) Load(string savePath, StoreOptions options)
     {
         var setAside = new List<string>();
+        var leftInPlace = new List<string>();
         var backupPath = BackupPath(savePath);
         SaveSource source;
         PreferenceSnapshot state;
-        if (TryRead(savePath, setAside, options) is { } main)
+        if (TryRead(savePath, setAside, leftInPlace, options) is { } main)
         {
             (source, state) = (SaveSource.Main, main.State);
             RefreshBackup(backupPath, main.Bytes, options);
         }
-        else if (TryRead(backupPath, setAside, options) is { } backup)
+        else if (TryRead(backupPath, setAside, leftInPlace, options) is { } backup)
         {
             (source, state) = (SaveSource.Backup, backup.State);
             options.Log($"Save: {savePath} not usable, loaded backup generation {state.Generation}");
@@ -31,10 +39,16 @@ internal static class SaveLoader
             (source, state) = (SaveSource.Fresh, PreferenceSnapshot.Empty);
         }
 
-        var notices = new List<string>();
-        if (setAside.Count > 0)
+        if (state.Generation >= RecountFrom)
         {
-            notices.Add(SaveTexts.SetAside(setAside.Select(Path.GetFileName).ToList()!, source));
+            options.Log($"Save: generation {state.Generation} leaves no room to count on; counting again from 0");
+            state = new PreferenceSnapshot(0, state.Ints, state.Floats);
+        }
+
+        var notices = new List<SaveNotice>();
+        if (setAside.Count + leftInPlace.Count > 0)
+        {
+            notices.Add(new SaveNotice.Damaged(Names(setAside), Names(leftInPlace), source));
         }
 
         options.Log($"Save: opened {savePath} from {source}, generation {state.Generation}");
@@ -43,10 +57,13 @@ internal static class SaveLoader
             options.Notice(notice);
         }
 
-        return (state, new SaveLoadReport(source, state.Generation, setAside, notices));
+        return (state, new SaveLoadReport(source, state.Generation, setAside, leftInPlace, notices));
     }
 
-    private static (PreferenceSnapshot State, byte[] Bytes)? TryRead(string path, List<string> setAside, StoreOptions options)
+    private static List<string> Names(List<string> paths) => paths.Select(p => Path.GetFileName(p)).ToList();
+
+    private static (PreferenceSnapshot State, byte[] Bytes)? TryRead(string path, List<string> setAside, List<string> leftInPlace,
+        StoreOptions options)
     {
         try
         {
@@ -55,41 +72,41 @@ internal static class SaveLoader
         }
         catch (SaveFormatException e)
         {
-            var aside = SetAside(path);
-            setAside.Add(aside);
-            options.Log($"Save: {path} is unreadable ({e.Message}); moved to {aside}");
+            try
+            {
+                var aside = SetAside(path, options.FileSystem);
+                setAside.Add(aside);
+                options.Log($"Save: {path} is unreadable ({e.Message}); moved to {aside}");
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                // Unreadable all the same: it stays where it is, and the game goes on without it.
+                leftInPlace.Add(path);
+                options.Log($"Save: {path} is unreadable ({e.Message}) and could not be moved aside ({move.Message}); left in place");
+            }
+
             return null;
         }
     }
 
-    // Null when there is nothing there. Other read errors propagate: starting empty would later
-    // write over a save that may be fine.
+    // Null when there is nothing there. A folder, pipe, device or huge file where the save should
+    // be is damage like any other. Other read errors propagate: starting empty would later write
+    // over a save that may be fine.
     private static byte[]? ReadContent(string path)
     {
-        switch (FileKinds.Of(path))
-        {
-            case FileKind.Missing:
-                return null;
-            case FileKind.Directory:
-                throw new SaveFormatException("a folder, not a file");
-            case FileKind.Special:
-                throw new SaveFormatException("a pipe or device, not a file");
-        }
-
         try
         {
-            return File.ReadAllBytes(path);
+            return SmallFile.Read(path, PreferenceStore.MaxSaveBytes);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (UnfitFileException e)
         {
-            return null;
+            throw new SaveFormatException(e.Message, e);
         }
     }
 
-    private static string SetAside(string path)
+    private static string SetAside(string path, ISaveFileSystem fileSystem)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var folder = Directory.Exists(path);
         for (var n = 1; ; n++)
         {
             var aside = $"{path}.broken-{stamp}-{n}";
@@ -100,15 +117,7 @@ internal static class SaveLoader
 
             try
             {
-                if (folder)
-                {
-                    Directory.Move(path, aside);
-                }
-                else
-                {
-                    File.Move(path, aside, overwrite: false);
-                }
-
+                fileSystem.MoveAside(path, aside);
                 return aside;
             }
             catch (IOException) when (Path.Exists(aside))

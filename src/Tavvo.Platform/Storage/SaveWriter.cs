@@ -154,7 +154,7 @@ internal sealed class SaveWriter
                 if (!failing)
                 {
                     failing = true;
-                    _options.Notice(SaveTexts.WriteFailed);
+                    _options.Notice(new SaveNotice.WriteFailed());
                 }
 
                 delay = failed is null ? _options.FirstRetryDelay : Min(delay * 2, _options.MaxRetryDelay);
@@ -177,7 +177,7 @@ internal sealed class SaveWriter
             {
                 failing = false;
                 _options.Log($"Save: generation {generation} written after earlier failures");
-                _options.Notice(SaveTexts.WriteRecovered);
+                _options.Notice(new SaveNotice.WriteRecovered());
             }
         }
     }

@@ -7,8 +7,8 @@ internal sealed class StoreOptions
 
     public Action<string> Log { get; init; } = _ => { };
 
-    /// <summary>Player-facing texts; called on the writer thread for write problems.</summary>
-    public Action<string> Notice { get; init; } = _ => { };
+    /// <summary>What the player is to be told; called on the writer thread for write problems.</summary>
+    public Action<SaveNotice> Notice { get; init; } = _ => { };
 
     public TimeSpan FirstRetryDelay { get; init; } = TimeSpan.FromMilliseconds(50);
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tavvo.Desktop.Tests.Cli;
 
 /// <summary>Killing the game in the middle of a jumper run loses none of the payments already made.</summary>
@@ -33,13 +31,7 @@ public sealed class JumperKillTests
             frames 1000000
             """);
 
-        using var game = Process.Start(new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { GameProcess.ExecutablePath, "--headless", "--store", save, "--seed", "3", "--script", script },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
+        using var game = GameProcess.Start(["--headless", "--store", save, "--seed", "3", "--script", script]);
         game.ErrorDataReceived += (_, _) => { };
         game.BeginErrorReadLine();
         var paid = game.StandardOutput.ReadLine();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Tavvo.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Tavvo.Desktop.Tests.Cli;
@@ -21,9 +22,14 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         """{"format":1,"generation":1,"ints":{"started1":1,"versionTavvoPass17":1},"floats":{"money":""" +
         StartMoney.ToString(CultureInfo.InvariantCulture) + "}}";
 
+    /// <summary>Every draw of the storm (the kills' moments, the scripts' order) comes from this; set it to repeat a run.</summary>
+    private const string SeedVariable = "TAVVO_STORM_SEED";
+
     [Fact]
     public void Every_kill_during_buying_and_opening_leaves_a_save_of_whole_operations()
     {
+        var seed = Environment.GetEnvironmentVariable(SeedVariable) is { } given ? int.Parse(given, CultureInfo.InvariantCulture) : 104729;
+        output.WriteLine($"storm seed {seed} ({SeedVariable}={seed} repeats its draws)");
         // Lanes on threads of their own: they mostly wait, and must not starve the pool other tests use.
         var results = new LaneResult[Lanes];
         Exception? failure = null;
@@ -31,7 +37,7 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         {
             try
             {
-                results[lane] = RunLane(lane);
+                results[lane] = RunLane(lane, seed);
             }
             catch (Exception e)
             {
@@ -47,11 +53,11 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         Assert.True(midPlay >= kills / 3, $"only {midPlay} kills landed during play");
     }
 
-    private static LaneResult RunLane(int lane)
+    private static LaneResult RunLane(int lane, int seed)
     {
         var folder = GameProcess.TempFolder();
         var save = Path.Combine(folder, "save.json");
-        var random = new Random(lane * 104729);
+        var random = new Random(unchecked(seed * (lane + 1)));
         var (midPlay, operations) = (0, 0);
         for (var kill = 0; kill < KillsPerLane; kill++)
         {
@@ -108,17 +114,8 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         return (int)bought + cards;
     }
 
-    private static Child Start(string save, string script)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { GameProcess.ExecutablePath, "--headless", "--store", save, "--script", script }) start.ArgumentList.Add(a);
-        return new Child(Process.Start(start)!);
-    }
+    private static Child Start(string save, string script) =>
+        new(GameProcess.Start(["--headless", "--store", save, "--script", script]));
 
     private sealed class Child : IDisposable
     {
@@ -137,18 +134,7 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         public bool WaitForLine(TimeSpan timeout) => _line.Wait(timeout);
 
         /// <summary>SIGKILL: no finally blocks, no closing flush.</summary>
-        public void Kill()
-        {
-            try
-            {
-                _process.Kill(entireProcessTree: true);
-            }
-            catch (InvalidOperationException)
-            {
-                // Already finished.
-            }
-            _process.WaitForExit();
-        }
+        public void Kill() => ChildProcess.Kill(_process);
 
         public void Dispose()
         {

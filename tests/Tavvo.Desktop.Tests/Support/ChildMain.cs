@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Desktop.Tests.Support;

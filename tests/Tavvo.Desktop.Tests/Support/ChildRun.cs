@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Tavvo.Desktop.Tests.Support;
@@ -13,28 +12,12 @@ internal static class ChildRun
 
     public static Result Start(string mode, int frames, IDictionary<string, string>? env = null, params string[] options)
     {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(typeof(ChildRun).Assembly.Location);
-        info.ArgumentList.Add(mode);
-        info.ArgumentList.Add(frames.ToString(CultureInfo.InvariantCulture));
-        foreach (var o in options) info.ArgumentList.Add(o);
-        foreach (var (k, v) in env ?? new Dictionary<string, string>()) info.Environment[k] = v;
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The child window ({mode}) did not quit by itself");
-        }
+        using var p = ChildProcess.Start(typeof(ChildRun).Assembly.Location,
+            [mode, frames.ToString(CultureInfo.InvariantCulture), .. options], env);
+        var (code, output, errors) = ChildProcess.Finish(p, null, TimeSpan.FromSeconds(90), $"The child window ({mode}) did not quit by itself");
         var values = new Dictionary<string, string>();
         var log = new List<string>();
-        foreach (var line in stdout.Result.Split('\n'))
+        foreach (var line in output.Split('\n'))
         {
             var eq = line.IndexOf('=');
             if (eq <= 0) continue;
@@ -43,6 +26,6 @@ internal static class ChildRun
             if (key == "log") log.Add(value);
             else values[key] = value;
         }
-        return new Result(p.ExitCode, stdout.Result, stderr.Result, values, log);
+        return new Result(code, output, errors, values, log);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavvo.Core;
 using Tavvo.Platform;
 using Tavvo.Scenes;
 

@@ -39,6 +39,13 @@ internal sealed class LoopbackServer : IDisposable
     public static Func<Stream, Task> Answer(int status, string reason, string body, TimeSpan delay = default) =>
         Answer(status, reason, Encoding.UTF8.GetBytes(body), delay);
 
+    /// <summary>A reply held back until <paramref name="released"/> completes, so a test knows the request is out while it runs.</summary>
+    public static Func<Stream, Task> AnswerWhen(Task released, int status, string reason, string body) => async stream =>
+    {
+        await released;
+        await Answer(status, reason, body)(stream);
+    };
+
     /// <summary>
     /// An address that refuses connections: the port stays bound without listening, so nothing
     /// else can take it while the returned socket lives.

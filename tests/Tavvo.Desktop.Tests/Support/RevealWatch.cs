@@ -6,7 +6,8 @@ namespace Tavvo.Desktop.Tests.Support;
 /// <summary>
 /// The real hub in a window titled <see cref="Title"/>, for a returning player with packs, driven
 /// from outside (xdotool): it prints the window point of the first open button once, then a line
-/// whenever the result panel, its card, the presses on the collect button or the window's size changes. With a
+/// whenever the result panel, its card, whether its verdict has landed (the collect button takes presses),
+/// the presses on the collect button or the window's size changes. With a
 /// shot path it writes the window as drawn (at its own size) each time it has a new size.
 /// </summary>
 internal static class RevealWatch
@@ -33,6 +34,7 @@ internal static class RevealWatch
         {
             var scene = h.Engine.Scene!;
             var game = scene.Find<Tavvo.Core.Game>()!;
+            var gate = scene.Find<Tavvo.Core.CollectGate>()!;
             if (!placed)
             {
                 placed = true;
@@ -44,7 +46,7 @@ internal static class RevealWatch
             }
             var bounds = h.Window.ClientBounds;
             var state = string.Create(CultureInfo.InvariantCulture,
-                $"open={game.OpenPanel.Active} card={game.card.Picture?.Name} presses={presses} size={bounds.Width}x{bounds.Height}");
+                $"open={game.OpenPanel.Active} card={game.card.Picture?.Name} landed={gate.Landed} presses={presses} size={bounds.Width}x{bounds.Height}");
             if (state == last) return;
             last = state;
             Print("state=" + state);

@@ -36,6 +36,15 @@ internal sealed class WatchedWindow : IDisposable
         }
     }
 
+    /// <summary>The state lines printed so far, oldest first.</summary>
+    public List<string> States
+    {
+        get
+        {
+            lock (_lines) return _lines.Where(l => l.StartsWith("state=", StringComparison.Ordinal)).ToList();
+        }
+    }
+
     /// <summary>How many state lines the window has printed.</summary>
     public int Changes
     {
@@ -48,10 +57,7 @@ internal sealed class WatchedWindow : IDisposable
     /// <summary>Starts the child with <paramref name="args"/> and waits for its <paramref name="ready"/> line and its window titled <paramref name="title"/>.</summary>
     public static WatchedWindow Start(string[] args, string title, string ready)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(typeof(WatchedWindow).Assembly.Location);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        var window = new WatchedWindow(Process.Start(info)!);
+        var window = new WatchedWindow(ChildProcess.Start(typeof(WatchedWindow).Assembly.Location, args));
         window.WaitForLine(ready);
         window.Window = XDoTool.Run("search", "--sync", "--name", $"^{title}$").Split('\n')[0].Trim();
         return window;
@@ -67,8 +73,8 @@ internal sealed class WatchedWindow : IDisposable
     public string WaitForLine(string prefix) =>
         Wait(lines => lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)), prefix);
 
-    /// <summary>Waits up to 10 s until the latest state holds <paramref name="text"/>.</summary>
-    public void WaitFor(string text) =>
+    /// <summary>Waits up to 10 s until the latest state holds <paramref name="text"/>; that state line.</summary>
+    public string WaitFor(string text) =>
         Wait(lines => lines.LastOrDefault(l => l.StartsWith("state=", StringComparison.Ordinal)) is { } l && l.Contains(text, StringComparison.Ordinal) ? l : null, text);
 
     /// <summary>Waits up to 10 s until <paramref name="done"/> holds.</summary>

@@ -78,16 +78,21 @@ public sealed class BackgroundsTests
         var game = hub.Game();
         var phons = Phons(hub);
 
+        // Money added in memory only (as a pass reward adds it) is shown and written by the pick again.
+        game.money = 77;
         hub.Click("BuyPhon6");
-        Assert.Equal(5f, game.money);
+        Assert.Equal(77f, game.money);
+        Assert.Equal(("77$", 77f), (game.moneyText.Text, hub.Store.GetFloat("money")));
         Assert.Equal(("Phon6", 6), (Backdrop(hub), hub.Store.GetInt("Vibr")));
         Assert.False(phons.PhonesPanel.Active || game.NastrPanel.Active);
 
+        // The free one leaves the stored money alone.
+        game.money = 88;
         game.OnNastrPanel();
         phons.OnClickPhones(0);
         hub.Click("BuyPhon0");
         Assert.Equal(("Phon0", 0, 1), (Backdrop(hub), hub.Store.GetInt("Vibr"), hub.Store.GetInt("PhonesI5")));
-        Assert.Equal(5f, game.money);
+        Assert.Equal((88f, 77f), (game.money, hub.Store.GetFloat("money")));
         Assert.False(phons.PhonesPanel.Active || game.NastrPanel.Active);
     }
 

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Features;
 using Tavvo.Game.Tests.Hub;
 using Tavvo.Game.Tests.Support;
@@ -149,6 +150,18 @@ public sealed class ClickGuardTests
     }
 
     /// <summary>A returning hub whose 150th counted press has just shown the guard with <paramref name="digit"/>.</summary>
+    // The message names the draw's range, so both of its ends are held.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void The_digit_is_drawn_from_1_to_9_and_a_queued_value_outside_is_refused(int queued)
+    {
+        var hub = HubRun.Returning(s => s.SetInt("clicker", AntiClicker.Limit - 1));
+        hub.Random.EnqueueInt(queued);
+        var refused = Assert.Throws<QueuedDrawException>(hub.Get<AntiClicker>().clickerplus);
+        Assert.Contains("outside the range 1 to 9 ", refused.Message, StringComparison.Ordinal);
+    }
+
     private static (SceneHarness Hub, AntiClicker Guard) Shown(int digit)
     {
         var hub = HubRun.Returning(s => s.SetInt("clicker", AntiClicker.Limit - 1));

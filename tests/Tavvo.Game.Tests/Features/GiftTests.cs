@@ -53,7 +53,7 @@ public sealed class GiftTests
     }
 
     [Fact]
-    public void The_money_gift_stores_the_money_but_leaves_the_label_for_the_next_refresh()
+    public void The_money_gift_is_ticked_at_once_and_the_money_shown_grows_on_the_next_frame()
     {
         var hub = Open(s => s.SetFloat("money", 1000));
         var game = hub.Game();
@@ -62,6 +62,8 @@ public sealed class GiftTests
         Assert.Equal((1500f, 1500f, 1), (game.money, hub.Store.GetFloat("money"), hub.Store.GetInt("Get50")));
         Assert.Equal("1 K$", game.moneyText.Text);
         Assert.True(hub.Element<UiPanel>("Gal1").Active);
+        hub.Frames(1);
+        Assert.Equal("1.5 K$", game.moneyText.Text);
 
         Gifts(hub).Present1(500);
         Assert.Equal(1500f, game.money);

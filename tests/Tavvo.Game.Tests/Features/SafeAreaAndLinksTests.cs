@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Features;
 using Tavvo.Game.Tests.Hub;
 using Tavvo.Platform;
@@ -54,6 +55,10 @@ public sealed class SafeAreaAndLinksTests
 
         var again = new Support.SceneHarness(SceneCatalog.Default.Builder, hub.Store).Load(SceneIds.Hub);
         Assert.Equal((1, false), (again.Get<Vk>().ds1, again.Get<Vk>().dsPanel.Active));
+
+        // Only 0 (or nothing stored) shows it; any other value is left as it is.
+        var two = HubRun.Start(s => s.SetInt("ds1", 2));
+        Assert.Equal((2, false, 2), (two.Get<Vk>().ds1, two.Get<Vk>().dsPanel.Active, two.Store.GetInt("ds1")));
     }
 
     [Fact]

@@ -60,6 +60,10 @@ internal static class HubRun
 
     public static readonly string[] StockKeys = ["epicpacks", "miphicpacks", "legendpacks", "arcanepacks", "secretpacks", "lostpacks"];
 
+    /// <summary>The keys an opening writes beside the game's own: the pack history and the statistics.</summary>
+    public static readonly string[] JournalKeys =
+        [.. Saved.HistoryRing.Names, Saved.HistoryCount.Name, .. Saved.Opened.Names, Saved.Duplicates.Name];
+
     public static void GiveEveryStock(IPreferenceStore store, int count)
     {
         foreach (var key in StockKeys) store.SetInt(key, count);

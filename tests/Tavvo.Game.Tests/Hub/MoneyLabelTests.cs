@@ -47,7 +47,7 @@ public sealed class MoneyLabelTests
         var text = Core.Game.FormatNum(money, hub.Services.Numbers.Culture) + "$";
         Assert.Equal(money, f.Game.money);
         Assert.Equal(text, f.Game.moneyText.Text);
-        Assert.Equal(text, f.Pass.MoneyText!.Text);
+        Assert.Equal(text, f.Pass.MoneyText.Text);
     }
 
     [Fact]

@@ -115,8 +115,9 @@ public sealed class PackOpeningTests
         Assert.Equal(game.Blue, game.PovtorkaText.Color);
         Assert.Equal(bonus, game.money);
         Assert.Equal(0f, hub.Store.GetFloat("money"));
-        // A duplicate saves no tier: only the stock key may have moved.
-        Assert.Equal(before.Where(kv => !HubRun.StockKeys.Contains(kv.Key)), hub.Store.Ints.Where(kv => !HubRun.StockKeys.Contains(kv.Key)));
+        // A duplicate saves no tier: only the stock key and the pack history's keys may have moved.
+        bool Kept(KeyValuePair<string, int> kv) => !HubRun.StockKeys.Contains(kv.Key) && !HubRun.JournalKeys.Contains(kv.Key);
+        Assert.Equal(before.Where(Kept), hub.Store.Ints.Where(Kept));
     }
 
     [Fact]

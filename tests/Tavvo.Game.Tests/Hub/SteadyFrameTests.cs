@@ -12,6 +12,7 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
     [InlineData("pass")]
     [InlineData("backgrounds")]
     [InlineData("click guard")]
+    [InlineData("history")]
     public void A_steady_hub_frame_allocates_nothing(string screen)
     {
         var hub = HubRun.Returning(s =>
@@ -24,6 +25,16 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
         if (screen == "result") game.OpenEpicBox();
         if (screen == "pass") hub.Get<Tavvo.Pass.TavvoPass>().OnClickTavvoPassButton();
         if (screen == "backgrounds") hub.Get<Tavvo.Features.Phons>().OnClickPhones(0);
+        if (screen == "history")
+        {
+            for (var i = 0; i < 12; i++)
+            {
+                game.OpenBox();
+                game.Zabrat();
+            }
+            game.CollectionButton();
+            hub.Get<Tavvo.Core.HistoryView>().OpenHistory();
+        }
         if (screen == "click guard")
         {
             var guard = hub.Get<Tavvo.Features.AntiClicker>();

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Jumper;
@@ -9,7 +10,7 @@ public sealed class ControlTests
     public void Every_physics_step_sets_the_sideways_speed_to_ten_times_the_tilt_and_keeps_the_vertical()
     {
         var h = JumperRun.Start();
-        var body = h.Doodle().DoodleRigid!;
+        var body = h.Doodle().DoodleRigid;
         h.Frames(1);
         var tilted = new InputSnapshot { Tilt = new System.Numerics.Vector3(-0.4f, 0, 0) };
         h.Engine.RunFrame(tilted);
@@ -25,7 +26,7 @@ public sealed class ControlTests
         var esc = new InputSnapshot { Back = true };
 
         h.Frames(1, esc);
-        Assert.Equal((true, 0f), (doodle.PausePanel!.Active, h.Engine.Time.TimeScale));
+        Assert.Equal((true, 0f), (doodle.PausePanel.Active, h.Engine.Time.TimeScale));
         var frozen = doodle.Object.Position;
         h.Frames(30);
         Assert.Equal(frozen, doodle.Object.Position);
@@ -33,7 +34,7 @@ public sealed class ControlTests
         h.Frames(1, esc);
         Assert.Equal((false, 1f), (doodle.PausePanel.Active, h.Engine.Time.TimeScale));
 
-        doodle.DeadPanel!.Active = true;
+        doodle.DeadPanel.Active = true;
         h.Frames(1, esc);
         Assert.Equal(SceneIds.Hub, h.Engine.SceneId);
     }
@@ -44,11 +45,11 @@ public sealed class ControlTests
         var away = new InputSnapshot { FocusLost = true };
         var h = JumperRun.Start();
         h.Frames(1, away);
-        Assert.Equal((true, 0f), (h.Doodle().PausePanel!.Active, h.Engine.Time.TimeScale));
+        Assert.Equal((true, 0f), (h.Doodle().PausePanel.Active, h.Engine.Time.TimeScale));
 
         var ended = JumperRun.Start();
-        ended.Doodle().DeadPanel!.Active = true;
+        ended.Doodle().DeadPanel.Active = true;
         ended.Frames(1, away);
-        Assert.Equal((false, 1f), (ended.Doodle().PausePanel!.Active, ended.Engine.Time.TimeScale));
+        Assert.Equal((false, 1f), (ended.Doodle().PausePanel.Active, ended.Engine.Time.TimeScale));
     }
 }

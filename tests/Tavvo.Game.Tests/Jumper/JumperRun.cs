@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
 using Tavvo.Platform;
@@ -40,13 +41,13 @@ internal static class JumperRun
     {
         var doodle = h.Doodle();
         doodle.Object.Position = platform.Position + new Vector2(0, above);
-        doodle.DoodleRigid!.Velocity = Vector2.Zero;
+        doodle.DoodleRigid.Velocity = Vector2.Zero;
     }
 
     /// <summary>Runs frames until the character's body rises at <paramref name="speed"/> (a bounce), at most <paramref name="seconds"/>.</summary>
     public static bool RunUntilBounce(this SceneHarness h, float speed, float seconds = 3f)
     {
-        var body = h.Doodle().DoodleRigid!;
+        var body = h.Doodle().DoodleRigid;
         for (var i = 0; i < seconds * 60; i++)
         {
             var before = body.Velocity.Y;

@@ -32,7 +32,7 @@ public sealed class LandingTests
         h.HoldOver(platform);
         Assert.True(h.RunUntilBounce(tuning.ForceJump));
         Assert.Equal((tuning.Cost, tuning.Cost), (h.Score(), h.ScoreGame()));
-        Assert.Equal((2, 1), (doodle.JumpSound!.Plays, doodle.CoinSound!.Plays));
+        Assert.Equal((2, 1), (doodle.JumpSound.Plays, doodle.CoinSound.Plays));
         Assert.Empty(h.Store.Unflushed);
     }
 
@@ -47,7 +47,7 @@ public sealed class LandingTests
     {
         var h = JumperRun.Start(null, [(-1.5f, 1), .. Clear]);
         var platform = h.Platforms()[0].Get<Minigames.Platform>()!;
-        var body = h.Doodle().DoodleRigid!;
+        var body = h.Doodle().DoodleRigid;
         body.Velocity = new Vector2(1, -2);
 
         ((Component)platform).ContactBegan(h.Doodle().Object, new Vector2(4, relativeY));

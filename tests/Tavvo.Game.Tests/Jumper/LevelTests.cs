@@ -1,4 +1,5 @@
 using Tavvo.Minigames;
+using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Jumper;
 
@@ -25,6 +26,35 @@ public sealed class LevelTests
         Assert.Equal(12000f, platforms[^1].Position.Y);
         Assert.All(platforms, p => Assert.InRange(p.Position.X, -1.7f, 1.7f));
         Assert.InRange(h.Get<PlatformGenerate>().randomInt, 1, 100);
+    }
+
+    // The message names the draw's range, so both of its ends are held.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(101)]
+    public void The_kind_is_drawn_from_1_to_100_and_a_queued_value_outside_is_refused(int queued)
+    {
+        var refused = Assert.ThrowsAny<Exception>(() => JumperRun.Start(null, (0f, queued)));
+        var draw = refused as QueuedDrawException ?? refused.InnerException as QueuedDrawException;
+        Assert.NotNull(draw);
+        Assert.Contains("outside the range 1 to 100 ", draw.Message, StringComparison.Ordinal);
+    }
+
+    // Unqueued, each platform takes the generator's next draws: x over [-1.7, 1.7], then the kind over 1 to 100.
+    [Fact]
+    public void Drawn_platforms_take_x_over_the_whole_width_then_the_kind()
+    {
+        var platforms = JumperRun.Start().Platforms();
+        var twin = new GameRandom(12345);
+        foreach (var platform in platforms)
+        {
+            var x = twin.Range(-1.7f, 1.7f);
+            var kind = twin.Range(1, 101);
+            var name = kind <= 66 ? "Platform" : kind <= 80 ? "PlatformMove" : kind <= 89 ? "PlatformJump" : "PlatformMoney";
+            Assert.Equal((x, name), (platform.Position.X, platform.Name));
+        }
+        Assert.InRange(platforms.Min(p => p.Position.X), -1.7f, -1.69f);
+        Assert.InRange(platforms.Max(p => p.Position.X), 1.69f, 1.7f);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class MovingPlatformTests
         var move = platform.Get<PlatformMove>()!;
         h.Frames(2);
         Assert.Equal((-1, -2f), (move.moveVector, move.moveHorizontal));
-        Assert.Equal(-2f, move.rb!.Velocity.X, 5);
+        Assert.Equal(-2f, move.rb.Velocity.X, 5);
 
         var turns = new List<(int Vector, float Scale, float X)>();
         for (var frame = 0; frame < 60 * 10 && turns.Count < 3; frame++)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavvo.Core;
+using Tavvo.Minigames;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Jumper;
@@ -11,7 +13,7 @@ public sealed class RunEndTests
     private static void Hover(Support.SceneHarness h, float y)
     {
         var doodle = h.Doodle();
-        doodle.DoodleRigid!.GravityScale = 0;
+        doodle.DoodleRigid.GravityScale = 0;
         // Beside the platforms' column, so nothing is touched up there.
         doodle.Object.Position = new Vector2(3.5f, y);
         doodle.DoodleRigid.Velocity = Vector2.Zero;
@@ -27,7 +29,7 @@ public sealed class RunEndTests
         var doodle = h.Doodle();
 
         Hover(h, 3999.99f);
-        Assert.Equal((0, 120, false), (doodle.CheckFinale, h.Score(), doodle.DeadPanel!.Active));
+        Assert.Equal((0, 120, false), (doodle.CheckFinale, h.Score(), doodle.DeadPanel.Active));
 
         Hover(h, 4000f);
         Assert.Equal((1, 5120, 5000, true), (doodle.CheckFinale, h.Score(), h.ScoreGame(), doodle.DeadPanel.Active));
@@ -39,7 +41,15 @@ public sealed class RunEndTests
         h.Frames(30);
         Assert.Equal((5120, 5000, true), (h.Score(), h.ScoreGame(), doodle.DeadPanel.Active));
         Assert.Equal(1f, h.Engine.Time.TimeScale);
-        Assert.Equal("ВАШ СЧЕТ: 5000$", doodle.Score.ScoreText1!.Text);
+        Assert.Equal("ВАШ СЧЕТ: 5000$", doodle.Score.ScoreText1.Text);
+        Assert.Equal(("Ваш счет: 5000$", "ВАШ СЧЕТ: 5000$"), (doodle.Score.ScoreText.Text, doodle.Score.ScoreText2.Text));
+
+        // The counter reads both keys again every frame: a payment made anywhere shows at once.
+        h.Store.SetInt("Score", 42);
+        h.Store.SetInt("ScoreGame", 7);
+        h.Frames(1);
+        Assert.Equal((42, 7), (doodle.Score.Score, doodle.Score.ScoreGame));
+        Assert.Equal(("Ваш счет: 7$", "ВАШ СЧЕТ: 7$"), (doodle.Score.ScoreText.Text, doodle.Score.ScoreText1.Text));
     }
 
     [Fact]
@@ -49,12 +59,14 @@ public sealed class RunEndTests
         var doodle = h.Doodle();
         h.Seconds(4);
 
-        Assert.True(doodle.DeadPanel!.Active);
-        Assert.Equal(-9999f, doodle.Object.Position.X);
-        Assert.Equal(1, doodle.FallSound!.Plays);
+        Assert.True(doodle.DeadPanel.Active);
+        Assert.Equal(ArcadeDeath.Parking.X, doodle.Object.Position.X);
+        Assert.Equal(1, doodle.FallSound.Plays);
         var camera = h.Scene.Camera.Position;
         var fallen = doodle.Object.Position.Y;
         Assert.True(camera.Y > 4, "the camera followed the throw up");
+        var holder = h.Get<CameraFollow>().Object;
+        Assert.Equal(("Main Camera", camera), (holder.Name, holder.Position));
 
         h.Seconds(2);
         Assert.Equal(1f, h.Engine.Time.TimeScale);

@@ -14,7 +14,7 @@ public sealed class SteadyJumperFrameTests(ITestOutputHelper output)
     public void A_steady_jumper_frame_allocates_nothing_while_platforms_slide_and_turn_at_the_walls(bool againstTheWall)
     {
         var h = JumperRun.Start();
-        var body = h.Doodle().DoodleRigid!;
+        var body = h.Doodle().DoodleRigid;
         body.GravityScale = 0;
         // The wall's inner face is at the view's edge; the character is 0.6 wide.
         h.Doodle().Object.Position = new Vector2(againstTheWall ? -JumperTuning.ViewHalfWidth + 0.299f : 0f, 202f);

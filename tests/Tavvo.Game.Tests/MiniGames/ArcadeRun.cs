@@ -25,6 +25,41 @@ internal static class ArcadeRun
     public static IEnumerable<GameObject> Objects(this SceneHarness h, string name) =>
         h.Scene.Objects.Where(o => o.Name == name && !o.Removed);
 
+    /// <summary>Holds the bird in the air and moves it into the first pipe's gap and out again, <paramref name="times"/> times.</summary>
+    public static void EnterTheFirstGap(this SceneHarness h, int times)
+    {
+        var bird = h.Get<TavvoBird>();
+        bird.TavvoRigid.GravityScale = 0;
+        h.Random.EnqueueFloat(0);
+        h.Frames(145);
+        var pipe = h.Objects("Pipes").Single();
+        for (var i = 0; i < times; i++)
+        {
+            bird.Place(pipe.Position.X, 0);
+            h.Frames(2);
+            bird.Place(-2, 0);
+            h.Frames(2);
+        }
+    }
+
+    /// <summary>
+    /// The positions of the next <paramref name="count"/> objects named <paramref name="name"/> as
+    /// they appear (one spawner's turns), each read in the frame that made it.
+    /// </summary>
+    public static List<Vector2> NextSpawns(this SceneHarness h, string name, int count)
+    {
+        var seen = h.Objects(name).ToHashSet();
+        var spawned = new List<Vector2>();
+        for (var frame = 0; spawned.Count < count; frame++)
+        {
+            Assert.True(frame < count * 300, $"only {spawned.Count} of {count} {name} came");
+            h.Engine.RunFrame(InputSnapshot.None);
+            foreach (var o in h.Objects(name))
+                if (seen.Add(o)) spawned.Add(o.Position);
+        }
+        return spawned;
+    }
+
     /// <summary>
     /// Plays the bird game for <paramref name="frames"/> frames the way a careful player does:
     /// aim for the middle of the next gap, flap when below it and no longer rising fast.

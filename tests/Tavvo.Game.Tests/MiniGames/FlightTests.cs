@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
 using Tavvo.Platform;
@@ -10,8 +11,6 @@ namespace Tavvo.Game.Tests.MiniGames;
 /// <summary>The bird flight game, scene 2, played through its real scene.</summary>
 public sealed class FlightTests(ITestOutputHelper output)
 {
-    private static readonly Vector2 Parked = new(-9999, 0);
-
     [Theory]
     [InlineData("mouse")]
     [InlineData("key")]
@@ -63,6 +62,11 @@ public sealed class FlightTests(ITestOutputHelper output)
         h.Frames(1);
         Assert.Equal(4, h.Count<PipeMove>());
         Assert.DoesNotContain(h.Scene.Objects, o => o.Name == "PipeTop" && o.Parent is null);
+
+        // Unqueued, each height is the generator's next draw over [-2.79, 2.78].
+        h.Random.Reseed(2027);
+        var twin = new GameRandom(2027);
+        foreach (var at in h.NextSpawns("Pipes", 30)) Assert.Equal(new Vector2(5.8f, twin.Range(-2.79f, 2.78f)), at);
     }
 
     [Fact]
@@ -90,18 +94,7 @@ public sealed class FlightTests(ITestOutputHelper output)
     public void Entering_the_same_gap_again_scores_again()
     {
         var h = ArcadeRun.Start(SceneIds.Flight);
-        var bird = h.Get<TavvoBird>();
-        bird.TavvoRigid.GravityScale = 0;
-        h.Random.EnqueueFloat(0);
-        h.Frames(145);
-        var pipe = h.Objects("Pipes").Single();
-        for (var i = 0; i < 2; i++)
-        {
-            bird.Place(pipe.Position.X, 0);
-            h.Frames(2);
-            bird.Place(-2, 0);
-            h.Frames(2);
-        }
+        h.EnterTheFirstGap(2);
         Assert.Equal(120, h.Get<ScoreSchet>().FScoreGame);
     }
 
@@ -127,7 +120,7 @@ public sealed class FlightTests(ITestOutputHelper output)
         }
         h.Frames(90);
 
-        Assert.Equal((Parked, 0f, true), (bird.Object.Position, h.TimeScale(), bird.DeadPanel.Active));
+        Assert.Equal((ArcadeDeath.Parking, 0f, true), (bird.Object.Position, h.TimeScale(), bird.DeadPanel.Active));
         Assert.Same(bird.DeadPanel, h.Get<ScoreSchet>().DeadPanel);
         Assert.Equal(240, h.Store.GetInt("FScoreGame")); // a run that scored nothing leaves the last run's score
         Assert.Equal(0, h.Get<ScoreSchet>().FScoreGame);

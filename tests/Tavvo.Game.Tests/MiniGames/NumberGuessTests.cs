@@ -1,8 +1,10 @@
 using System.Globalization;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Hub;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
 using Tavvo.Platform;
+using Tavvo.Scenes;
 
 namespace Tavvo.Game.Tests.MiniGames;
 
@@ -70,6 +72,18 @@ public sealed class NumberGuessTests
         hub.Random.EnqueueInt(1);
         mini.Play();
         Assert.Equal("Мишка тавво забрал у вас:\n10000000", mini.Proigral.Text);
+    }
+
+    // The message names the draw's range, so both of its ends are held.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void The_draw_is_1_to_3_and_a_queued_value_outside_is_refused(int queued)
+    {
+        var (hub, mini) = Start(1000);
+        hub.Random.EnqueueInt(queued);
+        var refused = Assert.Throws<QueuedDrawException>(mini.Play);
+        Assert.Contains("outside the range 1 to 3 ", refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -184,9 +198,9 @@ public sealed class NumberGuessTests
 
         hub.Click("Stake2"); // +1000
         hub.Click("Stake3"); // −100
-        Assert.Equal(Rgba.FromHex("#FFD45A"), hub.Element<UiButton>("Number2").Color); // the starting number is lit
+        Assert.Equal(Palette.Gold, hub.Element<UiButton>("Number2").Color); // the starting number is lit
         hub.Click("Number1");
-        Assert.Equal((Rgba.FromHex("#FFD45A"), Rgba.FromHex("#2E3A8C")),
+        Assert.Equal((Palette.Gold, Palette.Round),
             (hub.Element<UiButton>("Number1").Color, hub.Element<UiButton>("Number2").Color));
         hub.Random.EnqueueInt(1);
         hub.Click("CasinoPlay");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Minigames;
 using Tavvo.Platform;
@@ -10,8 +11,6 @@ namespace Tavvo.Game.Tests.MiniGames;
 /// <summary>The runner, scene 3, played through its real scene.</summary>
 public sealed class RunnerTests(ITestOutputHelper output)
 {
-    private static readonly Vector2 Parked = new(-9999, 0);
-
     private static void Land(SceneHarness h)
     {
         var runner = h.Get<TavvoPotate>();
@@ -53,7 +52,7 @@ public sealed class RunnerTests(ITestOutputHelper output)
         h.Random.EnqueueFloat(5);
         h.Seconds(2.4f + (5 - RunnerScene.RunnerX) / RunnerScene.ObstacleSpeed + 0.5f);
 
-        Assert.Equal((Parked, 0f, true), (runner.Object.Position, h.TimeScale(), runner.DeadPanel.Active));
+        Assert.Equal((ArcadeDeath.Parking, 0f, true), (runner.Object.Position, h.TimeScale(), runner.DeadPanel.Active));
         Assert.True(runner.isGround);
         Assert.Equal(1, h.Count<ZumkoGenerate>());
     }
@@ -79,6 +78,11 @@ public sealed class RunnerTests(ITestOutputHelper output)
         h.Frames(1);
         Assert.Equal(4, h.Count<PipeMove>());
         Assert.True(first.Removed);
+
+        // Unqueued, each distance is the generator's next draw over [5, 6.5].
+        h.Random.Reseed(2027);
+        var twin = new GameRandom(2027);
+        foreach (var at in h.NextSpawns("Zumko", 30)) Assert.Equal(new Vector2(twin.Range(5f, 6.5f), -3.797641f), at);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class BoxCounterTests
         var f = new PassFixture(counter: 140);
         f.Box.IntBox(4);
         f.Box.CheckBox();
-        Assert.Equal("140/150", f.Pass.packsTextForPass!.Text);
+        Assert.Equal("140/150", f.Pass.packsTextForPass.Text);
         f.Harness.Frames(2);
         // The level-up step has already run and shown its own refresh.
         Assert.Equal(2, f.Pass.levelPass);
@@ -51,16 +51,16 @@ public sealed class BoxCounterTests
     {
         var f = new PassFixture(level: level);
         f.Claim(PassTrack.Free, level);
-        Assert.Equal($"{perBox}/150", f.Pass.packsTextForPass!.Text); // the claim refreshes at once
+        Assert.Equal($"{perBox}/150", f.Pass.packsTextForPass.Text); // the claim refreshes at once
 
         f.Game.Zabrat();
         Assert.Equal(2 * perBox, f.Store.GetInt("colvBoxOpen"));
         f.Harness.Seconds(0.7f);
         Assert.Equal($"{perBox}/150", f.Pass.packsTextForPass.Text); // the box animation's delay stays
         f.Harness.Seconds(0.07f);
-        Assert.All([f.Pass.packsTextForPass, f.Pass.packsTextForPass1!, f.Pass.packsTextForPassB!, f.Pass.packsTextForPass1B!],
+        Assert.All([f.Pass.packsTextForPass, f.Pass.packsTextForPass1, f.Pass.packsTextForPassB, f.Pass.packsTextForPass1B],
             label => Assert.Equal($"{2 * perBox}/150", label.Text));
-        Assert.Equal(2 * perBox / 150f, f.Pass.BarPassMenu1!.Fill);
+        Assert.Equal(2 * perBox / 150f, f.Pass.BarPassMenu1.Fill);
     }
 
     [Fact]

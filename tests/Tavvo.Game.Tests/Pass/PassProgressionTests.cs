@@ -17,9 +17,9 @@ public sealed class PassProgressionTests
         Assert.Equal(1, store.GetInt("levelPass"));
         Assert.Equal(1, store.GetInt("versionTavvoPass17"));
         Assert.Equal(0, store.GetInt("colvBoxOpen"));
-        Assert.Equal("1", f.Pass.levelPassText!.Text);
-        Assert.Equal("0/150", f.Pass.packsTextForPass!.Text);
-        Assert.Equal(0f, f.Pass.BarPassMenu!.Fill);
+        Assert.Equal("1", f.Pass.levelPassText.Text);
+        Assert.Equal("0/150", f.Pass.packsTextForPass.Text);
+        Assert.Equal(0f, f.Pass.BarPassMenu.Fill);
 
         store.SetInt("FreePass1Get", 1);
         store.SetInt("levelPass", 5);
@@ -52,8 +52,8 @@ public sealed class PassProgressionTests
         f.Step();
         Assert.Equal((4, 0), (f.Pass.levelPass, f.Game.colvBoxOpen));
         Assert.Equal(4, f.Store.GetInt("levelPass"));
-        Assert.Equal("4", f.Pass.levelPassText1!.Text);
-        Assert.Equal("0/150", f.Pass.packsTextForPass1B!.Text);
+        Assert.Equal("4", f.Pass.levelPassText1.Text);
+        Assert.Equal("0/150", f.Pass.packsTextForPass1B.Text);
         Assert.True(f.Pass.palkalevel4!.Active);
         Assert.False(f.Pass.palkalevel3!.Active);
     }
@@ -66,7 +66,7 @@ public sealed class PassProgressionTests
         f.Step();
         Assert.Equal(20, f.Pass.levelPass);
         Assert.Equal(2, f.Pass.OtFreePass20Money);
-        Assert.Equal("2", f.Pass.OtFreePass20MoneyText!.Text);
+        Assert.Equal("2", f.Pass.OtFreePass20MoneyText.Text);
         Assert.True(f.Pass.FreePassGal20!.Active);
         Assert.DoesNotContain(Enumerable.Range(1, 19), n => ((UiPanel)typeof(TavvoPass).GetField($"palkalevel{n}")!.GetValue(f.Pass)!).Active);
 
@@ -100,9 +100,9 @@ public sealed class PassProgressionTests
     {
         var f = new PassFixture(level: 7, money: 1500);
         f.Harness.Click(button);
-        Assert.True(f.Pass.TavvoPassPanel!.Active);
-        Assert.False(f.Pass.BoxPanel!.Active);
-        Assert.Equal("1.5 K$", f.Pass.MoneyText!.Text);
+        Assert.True(f.Pass.TavvoPassPanel.Active);
+        Assert.False(f.Pass.BoxPanel.Active);
+        Assert.Equal("1.5 K$", f.Pass.MoneyText.Text);
         Assert.True(f.Pass.palkalevel7!.Active);
         f.Pass.CloseTavvoPass();
         Assert.False(f.Pass.TavvoPassPanel.Active);

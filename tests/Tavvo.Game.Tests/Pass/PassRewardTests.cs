@@ -88,7 +88,7 @@ public sealed class PassRewardTests
         f.Pass.AllPass20();
         Assert.Equal(10000f, f.Game.money);
         Assert.Equal(0, f.Pass.OtFreePass20Money);
-        Assert.Equal("0", f.Pass.OtFreePass20MoneyText!.Text);
+        Assert.Equal("0", f.Pass.OtFreePass20MoneyText.Text);
         Assert.False(f.Pass.FreePassGal20.Active);
         Assert.Equal(10000f, f.Store.GetFloat("money"));
     }

@@ -13,9 +13,9 @@ internal sealed class CrashChild : IDisposable
     /// <summary>The helper's build output, built alongside this test project for the same configuration.</summary>
     public static string DllPath { get; } = Locate();
 
-    public static CrashChild Start(string savePath, string mode)
+    public static CrashChild Start(string savePath, params string[] mode)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [DllPath, savePath, mode])
+        var start = new ProcessStartInfo(DotnetHost(), [DllPath, savePath, .. mode])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

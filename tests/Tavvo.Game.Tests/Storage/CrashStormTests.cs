@@ -10,12 +10,17 @@ public sealed class CrashStormTests(ITestOutputHelper output)
     private const int Lanes = 6;
     private const int KillsPerLane = 80;
 
+    /// <summary>Every draw of the storm (the kills' moments, the children's pace) comes from this; set it to repeat a run.</summary>
+    private const string SeedVariable = "TAVVO_STORM_SEED";
+
     [Fact]
     public async Task Killing_the_game_at_random_moments_never_loses_or_damages_the_save()
     {
+        var seed = Environment.GetEnvironmentVariable(SeedVariable) is { } given ? int.Parse(given, CultureInfo.InvariantCulture) : 7919;
+        output.WriteLine($"storm seed {seed} ({SeedVariable}={seed} repeats its draws)");
         var clock = Stopwatch.StartNew();
         // Separate saves run side by side to keep the test short.
-        var results = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => RunLane(lane))));
+        var results = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => RunLane(lane, seed))));
 
         var midStorm = results.Sum(r => r.KillsAfterDurableWrites);
         output.WriteLine(
@@ -25,17 +30,17 @@ public sealed class CrashStormTests(ITestOutputHelper output)
         Assert.True(midStorm >= Lanes * KillsPerLane / 3, $"only {midStorm} kills landed mid-storm");
     }
 
-    private static LaneResult RunLane(int lane)
+    private static LaneResult RunLane(int lane, int seed)
     {
         using var folder = new SaveFolder();
-        var random = new Random(lane * 7919);
+        var random = new Random(unchecked(seed * (lane + 1)));
         long verified = 0;
         var midStorm = 0;
         for (var kill = 0; kill < KillsPerLane; kill++)
         {
             var what = $"lane {lane}, kill {kill}";
             string[] lines;
-            using (var child = CrashChild.Start(folder.SavePath, "storm"))
+            using (var child = CrashChild.Start(folder.SavePath, "storm", random.Next().ToString(CultureInfo.InvariantCulture)))
             {
                 // Half the kills land anywhere, start-up and loading included; half well into the storm.
                 if (kill % 2 == 1)

@@ -69,6 +69,12 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
         DiskFileSystem.Instance.Delete(path);
     }
 
+    public void MoveAside(string path, string aside)
+    {
+        Step(nameof(MoveAside));
+        DiskFileSystem.Instance.MoveAside(path, aside);
+    }
+
     private T Step<T>(string name, Func<T> operation)
     {
         Step(name);

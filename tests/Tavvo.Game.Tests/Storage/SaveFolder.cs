@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Storage;
@@ -32,7 +33,7 @@ internal sealed class SaveFolder : IDisposable
         {
             FileSystem = fileSystem ?? DiskFileSystem.Instance,
             Log = Add(Log),
-            Notice = Add(Notices),
+            Notice = notice => Add(Notices)(SaveTexts.Of(notice)),
             FirstRetryDelay = firstRetry ?? TimeSpan.FromMilliseconds(50),
             MaxRetryDelay = firstRetry ?? TimeSpan.FromSeconds(2),
             CloseRetryLimit = closeRetryLimit ?? TimeSpan.FromSeconds(10),

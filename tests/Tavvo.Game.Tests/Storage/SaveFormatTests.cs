@@ -110,6 +110,10 @@ public sealed class SaveFormatTests
     [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{}} {}")]
     [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{}")]
     [InlineData("{\"format\":1,\"generation\":1,\"ints\":{},\"floats\":{}} // note")]
+    [InlineData("{\"format\":1,\"generation\":1,\"checksum\":\"0000000000000000\",\"ints\":{},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"checksum\":\"12ab\",\"ints\":{},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"checksum\":\"0x00000000000000\",\"ints\":{},\"floats\":{}}")]
+    [InlineData("{\"format\":1,\"generation\":1,\"checksum\":12,\"ints\":{},\"floats\":{}}")]
     public void Anything_but_a_complete_known_document_is_rejected(string json)
     {
         Assert.Throws<SaveFormatException>(() => SaveDocument.Read(Encoding.UTF8.GetBytes(json)));
@@ -124,6 +128,31 @@ public sealed class SaveFormatTests
 
         Assert.Equal(4, snapshot.Generation);
         Assert.Equal(3, snapshot.Ints["a"]);
+    }
+
+    [Fact]
+    public void The_checksum_catches_an_edit_that_still_parses_and_a_save_without_one_reads_as_it_stands()
+    {
+        var snapshot = new PreferenceSnapshot(12, new Dictionary<string, int> { ["Epic12I"] = 1, ["монеты"] = 7 },
+            new Dictionary<string, float> { ["money"] = 0.5f, ["nz"] = -0f });
+        var text = Encoding.UTF8.GetString(SaveDocument.Write(snapshot));
+        var line = text.Split('\n').Single(l => l.Contains("\"checksum\"", StringComparison.Ordinal));
+        Assert.Matches("^  \"checksum\": \"[0-9a-f]{16}\",$", line);
+
+        // A key renamed, a value, the generation or a float's bits changed: each still parses.
+        foreach (var (from, to) in new[] { ("Epic12I", "Epic!2I"), ("\"монеты\": 7", "\"монеты\": 6"), ("\"generation\": 12", "\"generation\": 13"), ("\"-0\"", "0") })
+        {
+            var edited = text.Replace(from, to, StringComparison.Ordinal);
+            Assert.NotEqual(text, edited);
+            var e = Assert.Throws<SaveFormatException>(() => SaveDocument.Read(Encoding.UTF8.GetBytes(edited)));
+            Assert.Equal("the checksum does not match the content", e.Message);
+            // Stripped of its checksum, as an older build wrote it or a person edited it, it reads.
+            Assert.Equal(2, SaveDocument.Read(Encoding.UTF8.GetBytes(edited.Replace(line + "\n", "", StringComparison.Ordinal))).Ints.Count);
+        }
+
+        // Spacing and the checksum's case are not content.
+        var respaced = text.Replace("\n", "\n\n", StringComparison.Ordinal).Replace(line, line.ToUpperInvariant().Replace("CHECKSUM", "checksum"), StringComparison.Ordinal);
+        Assert.Equal(snapshot.Ints, SaveDocument.Read(Encoding.UTF8.GetBytes(respaced)).Ints);
     }
 
     private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);

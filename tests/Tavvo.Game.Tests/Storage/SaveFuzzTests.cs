@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Tavvo.Core;
 using Tavvo.Game.Tests.Hub;
 using Tavvo.Game.Tests.Support;
 using Tavvo.Platform;
@@ -15,6 +16,8 @@ namespace Tavvo.Game.Tests.Storage;
 public sealed class SaveFuzzTests(ITestOutputHelper output)
 {
     private static readonly byte[] RealSave = MakeRealSave();
+    private static readonly PreferenceSnapshot RealState = SaveDocument.Read(RealSave);
+    private const int SpreadFlips = 200;
     private static readonly byte[] Backup = SaveDocument.Write(new PreferenceSnapshot(
         7, new Dictionary<string, int> { ["backup"] = 7 }, new Dictionary<string, float>()));
 
@@ -23,6 +26,8 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
     {
         var cases = Cases().ToList();
         var (starts, setAside, loaded, hubStarts) = (0, 0, 0, 0);
+        var (flips, flipsSetAside, flipsLoaded, flipsChanged) = (0, 0, 0, 0);
+        var changed = new List<string>();
         for (var i = 0; i < cases.Count; i++)
         {
             var (name, content) = cases[i];
@@ -34,15 +39,29 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
             using var store = folder.Open();
             starts++;
             var report = store.LoadReport;
+            var flip = name.StartsWith("spread bit ", StringComparison.Ordinal);
+            flips += flip ? 1 : 0;
             if (report.Source == SaveSource.Main)
             {
-                // Some damage leaves a valid save (a flipped digit): it loads as it stands.
+                // Damage the checksum cannot see leaves the content as it was (a flip in its own
+                // member's name, the case of a hex digit, the trailing line end): it loads unchanged.
                 Assert.Empty(report.SetAside);
-                loaded++;
+                // (The hand-written documents below carry no checksum: they load as they stand.)
+                if (FromRealSave(name) && !SameContent(store))
+                {
+                    changed.Add(name);
+                    flipsChanged += flip ? 1 : 0;
+                }
+                else
+                {
+                    loaded++;
+                    flipsLoaded += flip ? 1 : 0;
+                }
             }
             else
             {
                 setAside++;
+                flipsSetAside += flip ? 1 : 0;
                 var aside = Assert.Single(report.SetAside);
                 Assert.Equal(content, File.ReadAllBytes(aside));
                 Assert.Equal(withBackup ? SaveSource.Backup : SaveSource.Fresh, report.Source);
@@ -63,8 +82,21 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"{cases.Count} damaged saves, {starts} starts, {setAside} set aside, " +
-                         $"{loaded} still valid and loaded, {hubStarts} hub starts");
+                         $"{loaded} still valid and loaded unchanged, {changed.Count} loaded changed, {hubStarts} hub starts");
+        output.WriteLine($"{flips} single-bit flips spread over the {RealSave.Length}-byte save: {flipsSetAside} set aside, " +
+                         $"{flipsLoaded} loaded unchanged, {flipsChanged} loaded changed");
+        Assert.Equal(SpreadFlips, flips);
+        Assert.True(changed.Count == 0, "loaded with changed content: " + string.Join(", ", changed.Take(10)));
     }
+
+    private static bool FromRealSave(string name) =>
+        name.StartsWith("truncated to ", StringComparison.Ordinal) || name.Contains("bit ", StringComparison.Ordinal);
+
+    private static bool SameContent(PreferenceStore store) =>
+        store.Generation == RealState.Generation
+        && store.Ints.OrderBy(p => p.Key, StringComparer.Ordinal).SequenceEqual(RealState.Ints.OrderBy(p => p.Key, StringComparer.Ordinal))
+        && store.Floats.Count == RealState.Floats.Count
+        && store.Floats.All(p => RealState.Floats.TryGetValue(p.Key, out var f) && BitConverter.SingleToInt32Bits(f) == BitConverter.SingleToInt32Bits(p.Value));
 
     [Fact]
     public void A_folder_or_a_pipe_where_the_save_should_be_is_set_aside_too()
@@ -84,6 +116,67 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
         Assert.Equal(1, folder.ReadSave().Ints["a"]);
     }
 
+    // The reader looks again through the handle it opened, so a pipe or device swapped in after the first look is caught.
+    [Fact]
+    public void An_open_handle_tells_a_file_from_a_device()
+    {
+        using var folder = new SaveFolder();
+        File.WriteAllBytes(folder.SavePath, Backup);
+        using (var file = File.OpenHandle(folder.SavePath)) Assert.Equal(FileKind.Regular, FileKinds.Of(file));
+        using (var device = File.OpenHandle("/dev/null")) Assert.Equal(FileKind.Special, FileKinds.Of(device));
+    }
+
+    // What lies where the save should be; the backup beside it is good.
+    [Theory]
+    [InlineData("folder", true)]
+    [InlineData("pipe", true)]
+    [InlineData("link to /dev/zero", true)]
+    [InlineData("sparse file over 2 GB", true)]
+    [InlineData("folder", false)]
+    [InlineData("pipe", false)]
+    public void Something_other_than_a_save_is_set_aside_when_it_can_be_moved_else_left_and_the_backup_loads(string what, bool movable)
+    {
+        using var folder = new SaveFolder();
+        switch (what)
+        {
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(folder.SavePath, "inside"));
+                break;
+            case "pipe":
+                MakeFifo(folder.SavePath);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(folder.SavePath, "/dev/zero");
+                break;
+            case "sparse file over 2 GB":
+                using (var file = File.Create(folder.SavePath)) file.SetLength(3L << 30);
+                break;
+        }
+        File.WriteAllBytes(folder.BackupPath, Backup);
+        var disk = new FaultyFileSystem();
+        if (!movable) disk.Arm(n => n == 1);
+
+        using var store = folder.Open(disk);
+
+        var report = store.LoadReport;
+        Assert.Equal((SaveSource.Backup, 7), (report.Source, store.GetInt("backup")));
+        var notice = Assert.Single(folder.Notices);
+        Assert.EndsWith("Загружена резервная копия.", notice, StringComparison.Ordinal);
+        if (movable)
+        {
+            var aside = Assert.Single(report.SetAside);
+            Assert.Contains(Path.GetFileName(aside), notice, StringComparison.Ordinal);
+            Assert.False(Path.Exists(folder.SavePath));
+        }
+        else
+        {
+            Assert.Equal([folder.SavePath], report.LeftInPlace);
+            Assert.Empty(report.SetAside);
+            Assert.Equal("Файл сохранения повреждён и не читается: save.json. Загружена резервная копия.", notice);
+            Assert.Equal(what == "folder", Directory.Exists(folder.SavePath));
+        }
+    }
+
     private static IEnumerable<(string Name, byte[] Content)> Cases()
     {
         for (var n = 0; n < RealSave.Length; n++) yield return ($"truncated to {n}", RealSave[..n]);
@@ -95,6 +188,16 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
             var bit = random.Next(flipped.Length * 8);
             flipped[bit / 8] ^= (byte)(1 << (bit % 8));
             yield return ($"bit {bit} flipped", flipped);
+        }
+
+        // One bit in every stretch of the file, so each member, key, digit and the checksum is hit.
+        var bits = RealSave.Length * 8;
+        for (var n = 0; n < SpreadFlips; n++)
+        {
+            var bit = (int)((long)n * bits / SpreadFlips) + n % 8;
+            var flipped = RealSave.ToArray();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            yield return ($"spread bit {bit} flipped", flipped);
         }
 
         foreach (var (name, text) in Documents) yield return (name, Encoding.UTF8.GetBytes(text));

@@ -46,6 +46,8 @@ public sealed class SaveKeyTableTests(ITestOutputHelper output)
             Saved.JumperPoints, Saved.JumperGamePoints, Saved.FlightPoints, Saved.FlightGamePoints,
             Saved.PassLevel, Saved.PassSeason, Saved.FreePassClaims[0], Saved.InvitationShown, Saved.GuardPresses,
             Saved.ChosenBackdrop, Saved.BackdropsOwned[0], Saved.PromoCodesUsed[0], Saved.UpdateGiftsTaken[0],
+            Saved.RecordBird, Saved.RecordJumper, Saved.HistoryCount, Saved.HistoryRing[0], Saved.Opened[0],
+            Saved.PaidJumper, Saved.PaidBird,
         ];
         var missed = reached.Select(k => k.Name).Where(n => !written.Contains(n)).ToList();
         Assert.Empty(missed);
@@ -59,6 +61,7 @@ public sealed class SaveKeyTableTests(ITestOutputHelper output)
         Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.Equal(Tiers.All.Sum(t => t.Slots), Tiers.All.Sum(t => Saved.Ownership(t).Count));
         Assert.Equal("Exlusive9I", Saved.Ownership(Tiers.Exlusive)[8].Name);
+        Assert.Equal(Packs.All.Length, Saved.Opened.Count);
     }
 
     private static IEnumerable<SaveKey> SettingsNamed() =>
@@ -139,7 +142,7 @@ public sealed class SaveKeyTableTests(ITestOutputHelper output)
                 break;
             case SceneIds.Jumper:
                 h.HoldOver(h.Platforms()[0]);
-                h.RunUntilBounce(h.Doodle().DoodleRigid!.Velocity.Y + 1f);
+                h.RunUntilBounce(h.Doodle().DoodleRigid.Velocity.Y + 1f);
                 h.Doodle().Place(0, Doodle.FinaleHeight + 1);
                 break;
             case SceneIds.Flight:

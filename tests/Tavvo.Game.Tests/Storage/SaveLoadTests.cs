@@ -1,4 +1,5 @@
 using System.Text;
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Storage;
@@ -10,7 +11,7 @@ public sealed class SaveLoadTests
     public static TheoryData<string, bool> BadSaves()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var kind in new[] { "truncated", "garbage", "empty", "future format", "wrong types" })
+        foreach (var kind in new[] { "truncated", "garbage", "empty", "future format", "wrong types", "checksum mismatch" })
         {
             data.Add(kind, true);
             data.Add(kind, false);
@@ -43,7 +44,7 @@ public sealed class SaveLoadTests
             Assert.False(File.Exists(folder.SavePath));
 
             var notice = Assert.Single(folder.Notices);
-            Assert.Equal(notice, Assert.Single(report.Notices));
+            Assert.Equal(notice, SaveTexts.Of(Assert.Single(report.Notices)));
             Assert.Contains(Path.GetFileName(aside), notice, StringComparison.Ordinal);
             Assert.Contains(withBackup ? "Загружена резервная копия." : "Начата новая игра.", notice, StringComparison.Ordinal);
             Assert.Contains(folder.Log, line => line.Contains(aside, StringComparison.Ordinal));
@@ -150,6 +151,7 @@ public sealed class SaveLoadTests
         "empty" => [],
         "future format" => Encoding.UTF8.GetBytes("{\"format\":2,\"generation\":8,\"ints\":{\"a\":8},\"floats\":{}}"),
         "wrong types" => Encoding.UTF8.GetBytes("{\"format\":1,\"generation\":8,\"ints\":{\"a\":\"8\"},\"floats\":{}}"),
+        "checksum mismatch" => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(Save(8, ("a", 8))).Replace("\"a\": 8", "\"a\": 9", StringComparison.Ordinal)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -1,3 +1,4 @@
+using Tavvo.Core;
 using Tavvo.Platform;
 
 namespace Tavvo.Game.Tests.Storage;
@@ -18,8 +19,10 @@ public sealed class SaveLockTests
 
         var refused = Assert.Throws<SaveInUseException>(() => folder.Open());
 
-        Assert.Contains("Игра уже запущена с этим сохранением (save.json). Закройте другое окно игры.", refused.Message, StringComparison.Ordinal);
-        Assert.Contains("already running", refused.Message, StringComparison.Ordinal);
+        Assert.Equal("save.json", refused.SaveFileName);
+        var told = SaveTexts.SaveInUse(refused.SaveFileName);
+        Assert.Contains("Игра уже запущена с этим сохранением (save.json). Закройте другое окно игры.", told, StringComparison.Ordinal);
+        Assert.Contains("already running", told, StringComparison.Ordinal);
         Assert.Equal(before, Contents(folder));
 
         first.Dispose();
@@ -40,6 +43,30 @@ public sealed class SaveLockTests
         child.Kill();
         using var store = folder.Open();
         Assert.Equal(SaveSource.Fresh, store.LoadReport.Source);
+    }
+
+    [Fact]
+    public void A_link_to_the_save_under_another_name_is_the_same_save()
+    {
+        using var folder = new SaveFolder();
+        var link = Path.Combine(folder.Directory, "other.json");
+        File.CreateSymbolicLink(link, folder.SavePath);
+        using (var first = folder.Open())
+        {
+            first.SetInt("a", 1);
+        }
+
+        using (var through = PreferenceStore.Open(link))
+        {
+            Assert.Equal(folder.SavePath, through.SavePath);
+            Assert.Throws<SaveInUseException>(() => folder.Open());
+            through.SetInt("a", 2);
+        }
+
+        // The link still leads to the one save, which holds the progress made through it.
+        Assert.Equal(folder.SavePath, new FileInfo(link).LinkTarget);
+        using var again = folder.Open();
+        Assert.Equal(2, again.GetInt("a"));
     }
 
     private static Dictionary<string, byte[]> Contents(SaveFolder folder) =>

@@ -9,7 +9,7 @@ namespace Tavvo.Game.Tests.Support;
 internal sealed class SceneHarness
 {
     public SceneHarness(Func<int, ISceneBuilder?> builders, IPreferenceStore? store = null, int seed = 12345,
-        System.Globalization.CultureInfo? culture = null)
+        System.Globalization.CultureInfo? culture = null, TimeZoneInfo? zone = null, IHttpGet? http = null)
     {
         Store = store ?? PreferenceStore.InMemory();
         Services = new EngineServices
@@ -17,6 +17,8 @@ internal sealed class SceneHarness
             Store = Store,
             Random = new GameRandom(seed),
             Numbers = new NumberText(culture ?? System.Globalization.CultureInfo.InvariantCulture),
+            TimeZone = zone ?? TimeZoneInfo.Utc,
+            Http = http ?? new OfflineHttp(),
         };
         Engine = new Engine(Services, builders);
     }

@@ -60,6 +60,30 @@ public static class Saved
     /// <summary>The update gifts' once-only flags: money, epic, legendary and mythic packs.</summary>
     public static readonly IntKeys UpdateGiftsTaken = new(["Get50", "Get60", "Get70", "Get80"]);
 
+    // The arcade records, the pack history and the statistics (docs/bonus-records-history.md).
+    public static readonly IntKey RecordBird = new("recordBird");
+    public static readonly IntKey RecordJumper = new("recordJumper");
+    public static readonly IntKey RecordRunner = new("recordRunner");
+
+    /// <summary>How many openings the history has taken in, ever; the newest sits in ring slot (count − 1) mod 100.</summary>
+    public static readonly IntKey HistoryCount = new("historyCount");
+
+    /// <summary>The history's ring, "history0" … "history99" (the entries' encoding: docs/save-format.md).</summary>
+    public static readonly IntKeys HistoryRing = IntKeys.Numbered("history", "", 0, PackHistory.Capacity - 1);
+
+    /// <summary>
+    /// Packs opened of each kind, by pack index: "opened0" (common) … "opened6" (lost). Counted out
+    /// rather than read off the pack table, whose own keys come from this one (a test checks the count).
+    /// </summary>
+    public static readonly IntKeys Opened = IntKeys.Numbered("opened", "", 0, 6);
+
+    public static readonly IntKey Duplicates = new("duplicates");
+
+    /// <summary>What the jumper's and the bird game's points brought into the money, and the guess game's hits.</summary>
+    public static readonly IntKey PaidJumper = new("paidJumper");
+    public static readonly IntKey PaidBird = new("paidBird");
+    public static readonly FloatKey PaidGuess = new("paidGuess");
+
     /// <summary>
     /// A key whose name the settings file gives (the time service's
     /// <c>lastReceiveBonusTimeKey</c> and <c>dayInRowKey</c>): declared by the setting that names

@@ -3,15 +3,15 @@ using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
 
-/// <summary>Follows the character upward only; the camera never moves down.</summary>
+/// <summary>On the camera's object: follows the character upward only; the camera never moves down.</summary>
 public sealed class CameraFollow : Component
 {
-    public GameObject? doodlePos;
+    public GameObject doodlePos = null!;
 
     protected override void Frame()
     {
-        var camera = Scene.Camera;
-        var y = doodlePos!.Position.Y;
-        if (y > camera.Position.Y) camera.Position = new Vector2(camera.Position.X, y);
+        var own = Object.Position;
+        var y = doodlePos.Position.Y;
+        if (y > own.Y) Object.Position = new Vector2(own.X, y);
     }
 }

@@ -9,19 +9,14 @@ public sealed class DeadPanelZ : Component
     public int ScoreGame2;
     public int Score2;
 
-    public void Restart()
-    {
-        Time.TimeScale = 1f;
-        LoadScene(SceneIds.Jumper);
-    }
+    public void Restart() => ArcadeButtons.Load(Time, Scene, SceneIds.Jumper);
 
     /// <summary>Leaving ends the run's score; the pending "Score" stays for the hub to collect.</summary>
     public void MainMenu()
     {
-        Time.TimeScale = 1f;
         ScoreGame2 = 0;
         Store.Set(Saved.JumperGamePoints, ScoreGame2);
         Store.Flush();
-        LoadScene(SceneIds.Hub);
+        ArcadeButtons.Load(Time, Scene, SceneIds.Hub);
     }
 }

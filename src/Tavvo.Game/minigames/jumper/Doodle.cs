@@ -14,33 +14,24 @@ public sealed class Doodle : Component
     public const float FinaleHeight = 4000f;
     public const int FinaleBonus = 5000;
     private const float TiltFactor = 10f;
-    private static readonly Vector2 ParkedAt = new(-9999f, 0f);
 
     /// <summary>The character registered in this scene (the one the platforms bounce).</summary>
-    public Doodle? instance;
+    public Doodle instance = null!;
     public int CheckFinale;
-    public PlusSchet? Score;
-    public PlusSchet? ScoreGame;
-    public PhysicsBody? DoodleRigid;
-    public UiPanel? DeadPanel;
-    public UiPanel? PausePanel;
+    public PlusSchet Score = null!;
+    public PlusSchet ScoreGame = null!;
+    public PhysicsBody DoodleRigid = null!;
+    public UiPanel DeadPanel = null!;
+    public UiPanel PausePanel = null!;
 
     // The genre's feedback: a spring at every bounce, a chime at every payment, a whistle at the fall.
-    public Sound? JumpSound;
-    public Sound? CoinSound;
-    public Sound? FallSound;
+    public Sound JumpSound = null!;
+    public Sound CoinSound = null!;
+    public Sound FallSound = null!;
 
-    public void Pause()
-    {
-        PausePanel!.Active = true;
-        Time.TimeScale = 0f;
-    }
+    public void Pause() => ArcadeButtons.Pause(Time, PausePanel);
 
-    public void Back()
-    {
-        PausePanel!.Active = false;
-        Time.TimeScale = 1f;
-    }
+    public void Back() => ArcadeButtons.Back(Time, PausePanel);
 
     protected override void SceneStart()
     {
@@ -54,7 +45,7 @@ public sealed class Doodle : Component
 
     protected override void PhysicsStep()
     {
-        var body = DoodleRigid!;
+        var body = DoodleRigid;
         body.Velocity = new Vector2(TiltFactor * Input.Tilt.X, body.Velocity.Y);
     }
 
@@ -64,31 +55,27 @@ public sealed class Doodle : Component
         if (CheckFinale == 0)
         {
             CheckFinale = 1;
-            var score = Store.Get(Saved.JumperPoints) + FinaleBonus;
-            var scoreGame = Store.Get(Saved.JumperGamePoints) + FinaleBonus;
-            Store.Set(Saved.JumperPoints, score);
-            Store.Set(Saved.JumperGamePoints, scoreGame);
-            Store.Flush();
-            Score!.Score = score;
-            ScoreGame!.ScoreGame = scoreGame;
-            CoinSound?.Play();
+            var (score, scoreGame) = JumperPoints.Pay(Store, FinaleBonus);
+            Score.Score = score;
+            ScoreGame.ScoreGame = scoreGame;
+            CoinSound.Play();
         }
-        DeadPanel!.Active = true;
+        DeadPanel.Active = true;
     }
 
     protected override void ContactBegan(GameObject other, Vector2 relativeVelocity)
     {
         if (other.Name != "DeadZone") return;
-        DeadPanel!.Active = true;
-        Object.Position = ParkedAt;
-        FallSound?.Play();
+        DeadPanel.Active = true;
+        Object.Position = ArcadeDeath.Parking;
+        FallSound.Play();
     }
 
     /// <summary>A platform bounced the character; it plays the spring, and the chime when it paid.</summary>
     internal void Bounced(float forceJump, bool paid)
     {
-        DoodleRigid!.Velocity = new Vector2(0f, forceJump);
-        JumpSound?.Play();
-        if (paid) CoinSound?.Play();
+        DoodleRigid.Velocity = new Vector2(0f, forceJump);
+        JumpSound.Play();
+        if (paid) CoinSound.Play();
     }
 }

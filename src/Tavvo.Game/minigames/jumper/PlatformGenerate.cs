@@ -10,10 +10,10 @@ public sealed class PlatformGenerate : Component
     public const float Spacing = 4f;
     public const float HalfSpread = 1.7f;
 
-    public ObjectTemplate? platformTemplate;
-    public ObjectTemplate? platformJumpTemplate;
-    public ObjectTemplate? platformMoneyTemplate;
-    public ObjectTemplate? platformMoveTemplate;
+    public ObjectTemplate platformTemplate = null!;
+    public ObjectTemplate platformJumpTemplate = null!;
+    public ObjectTemplate platformMoneyTemplate = null!;
+    public ObjectTemplate platformMoveTemplate = null!;
     public int randomInt;
 
     protected override void SceneStart()
@@ -33,9 +33,9 @@ public sealed class PlatformGenerate : Component
     /// <summary>66 in 100 plain, 14 moving, 9 jump, 11 money.</summary>
     private ObjectTemplate Pick(int draw) => draw switch
     {
-        <= 66 => platformTemplate!,
-        <= 80 => platformMoveTemplate!,
-        <= 89 => platformJumpTemplate!,
-        _ => platformMoneyTemplate!,
+        <= 66 => platformTemplate,
+        <= 80 => platformMoveTemplate,
+        <= 89 => platformJumpTemplate,
+        _ => platformMoneyTemplate,
     };
 }

@@ -17,11 +17,7 @@ internal static class PlatformLanding
         var paying = !x;
         if (paying)
         {
-            scoreGame1 = store.Get(Saved.JumperGamePoints) + cost;
-            score1 = store.Get(Saved.JumperPoints) + cost;
-            store.Set(Saved.JumperPoints, score1);
-            store.Set(Saved.JumperGamePoints, scoreGame1);
-            store.Flush();
+            (score1, scoreGame1) = JumperPoints.Pay(store, cost);
             x = true;
         }
         character.Bounced(forceJump, paying);

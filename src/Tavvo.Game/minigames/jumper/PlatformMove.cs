@@ -9,7 +9,7 @@ public sealed class PlatformMove : Component
     public int speed = 100;
     public float moveHorizontal;
     public float moveVertical;
-    public PhysicsBody? rb;
+    public PhysicsBody rb = null!;
     public bool turnToRight;
     public int moveVector = -1;
     public float forceJump;
@@ -18,11 +18,11 @@ public sealed class PlatformMove : Component
     public int Cost;
     public bool x;
 
-    protected override void SceneStart() => rb = Object.Body;
+    protected override void SceneStart() => rb = Object.Body ?? throw new InvalidOperationException("a moving platform has no body");
 
     protected override void PhysicsStep()
     {
-        var body = rb!;
+        var body = rb;
         moveHorizontal = speed * moveVector * Time.DeltaTime;
         moveVertical = body.Velocity.Y;
         body.Velocity = new Vector2(moveHorizontal, moveVertical);

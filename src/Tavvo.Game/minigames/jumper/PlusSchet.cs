@@ -8,9 +8,9 @@ public sealed class PlusSchet : Component
 {
     public int ScoreGame;
     public int Score;
-    public UiLabel? ScoreText;
-    public UiLabel? ScoreText1;
-    public UiLabel? ScoreText2;
+    public UiLabel ScoreText = null!;
+    public UiLabel ScoreText1 = null!;
+    public UiLabel ScoreText2 = null!;
 
     // The texts are made again only when the score changed, so a steady frame allocates nothing.
     private int _shown = int.MinValue;
@@ -36,8 +36,8 @@ public sealed class PlusSchet : Component
             _small = "Ваш счет: " + digits + "$";
             _large = "ВАШ СЧЕТ: " + digits + "$";
         }
-        ScoreText!.Text = _small;
-        ScoreText1!.Text = _large;
-        ScoreText2!.Text = _large;
+        ScoreText.Text = _small;
+        ScoreText1.Text = _large;
+        ScoreText2.Text = _large;
     }
 }

@@ -2,7 +2,7 @@ using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
 
-/// <summary>The runner's sounds, following what the rules already decided: a jump taken, a run ended.</summary>
+/// <summary>The runner's sounds, following what the runner has already decided: a jump taken, a run ended.</summary>
 public sealed class RunnerCues : Component
 {
     public TavvoPotate runner = null!;

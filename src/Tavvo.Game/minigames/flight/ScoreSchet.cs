@@ -40,8 +40,8 @@ public sealed class ScoreSchet : Component
     {
         if (other.Tag == "score")
         {
-            FScore += PerGap;
-            FScoreGame += PerGap;
+            FScore = Counter.Add(FScore, PerGap);
+            FScoreGame = Counter.Add(FScoreGame, PerGap);
             Store.Set(Saved.FlightGamePoints, FScoreGame);
             Store.Set(Saved.FlightPoints, FScore);
             Store.Flush();

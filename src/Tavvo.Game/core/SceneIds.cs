@@ -1,4 +1,4 @@
-namespace Tavvo.Platform;
+namespace Tavvo.Core;
 
 /// <summary>Scene numbers; nothing else passes between scenes but the store.</summary>
 public static class SceneIds

@@ -2,7 +2,7 @@ using Tavvo.Platform;
 
 namespace Tavvo.Minigames;
 
-/// <summary>The bird game's sounds and flapping wings, following what the rules already decided.</summary>
+/// <summary>The bird game's sounds and flapping wings, following what the bird and the score have already decided; they decide nothing themselves.</summary>
 public sealed class FlightCues : Component
 {
     private const float WingSeconds = 0.18f;

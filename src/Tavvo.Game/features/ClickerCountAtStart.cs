@@ -1,7 +1,6 @@
-using Tavvo.Features;
 using Tavvo.Platform;
 
-namespace Tavvo.Scenes;
+namespace Tavvo.Features;
 
 /// <summary>
 /// Reads the stored click count when the hub starts, whether the guard is shown or not: with the
