@@ -96,11 +96,12 @@ public sealed class WindowTests(ITestOutputHelper output)
 
     /// <summary>
     /// A still screen is neither drawn nor presented, and a change shows in the very next frame:
-    /// the hub's stock text set by the game and a click on a button; the bird game paused and
+    /// the hub's keyboard focus ring (which then stays still too), its stock text set by the game and
+    /// a click on a button; the bird game paused and
     /// resumed with Esc, after which it draws every frame again.
     /// </summary>
     [SkippableTheory]
-    [InlineData("redraw", 2)]
+    [InlineData("redraw", 3)]
     [InlineData("paused", 2)]
     public void A_still_screen_presents_nothing_for_a_second_and_a_change_shows_in_the_next_frame(string probe, int changes)
     {
@@ -114,6 +115,7 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.True(run.Number($"change{n}Shown") == 1, $"change {n} does not show in the window");
         }
         if (probe == "paused") Assert.Equal(30, run.Number("presentedAfterResume"));
+        else Assert.Equal(0, run.Number("presentedWithFocus"));
     }
 
     [SkippableFact]

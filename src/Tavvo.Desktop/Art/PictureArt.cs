@@ -15,6 +15,7 @@ internal static class PictureArt
                      "Icon.Star", "Icon.Lock", "Icon.Check", "Icon.Authors", "Icon.Community", "Icon.Video",
                      "ZvukOn", "ZvukOff", "Tick", "ProgressBar", "Glow" })
             yield return n;
+        for (var pips = 1; pips <= TierPips.Count; pips++) yield return TierPips.Name(pips);
         foreach (var n in new[] { "CommonBox", "EpicBox", "MiphicBox", "LegendBox", "ArcaneBox", "SecretBox", "LostBox" })
             yield return n;
         yield return "CardLocked";
@@ -23,9 +24,10 @@ internal static class PictureArt
             for (var s = 1; s <= t.Count; s++) yield return t.Prefix + s;
         foreach (var n in new[] { "Bird", "Pipe", "Runner", "Obstacle", "Ground", "Coin" })
             yield return n;
-        foreach (var n in new[] { "JumperSky", "JumperClouds", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney" })
+        foreach (var n in new[] { "JumperSky", "JumperClouds", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney", "JumperNet" })
             yield return n;
-        foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil" })
+        foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil",
+                     "RunnerRun1", "RunnerRun2", "RunnerRun3", "RunnerJump" })
             yield return n;
     }
 

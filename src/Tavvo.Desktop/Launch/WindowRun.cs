@@ -29,7 +29,7 @@ public static class WindowRun
             driver = ScriptDriver.For(engine, commands, options);
             return engine;
         });
-        host.Notices = session.Notices.TryTake;
+        host.Notices = (out string text) => UnopenedLink.TryTake(session.UnopenedLinks, out text) || session.Notices.TryTake(out text);
         host.BeforeFrame = () =>
         {
             if (driver is null) return true;

@@ -24,14 +24,17 @@ internal sealed class WorldPainter(PictureAtlas atlas)
     /// <summary>Canvas pixels per world unit for a camera <paramref name="halfHeight"/> units from centre to top.</summary>
     public static float PixelsPerUnit(float halfHeight) => InterfaceRoot.Height / 2 / MathF.Max(0.0001f, halfHeight);
 
-    /// <summary>A world point on the canvas (y down).</summary>
+    /// <summary>A world point on the canvas (y down), seen from where the camera is drawn.</summary>
     public static System.Numerics.Vector2 ToCanvas(Camera camera, System.Numerics.Vector2 world)
     {
         var ppu = PixelsPerUnit(camera.HalfHeight);
         return new System.Numerics.Vector2(
-            InterfaceRoot.Width / 2 + (world.X - camera.Position.X) * ppu,
-            InterfaceRoot.Height / 2 - (world.Y - camera.Position.Y) * ppu);
+            InterfaceRoot.Width / 2 + (world.X - camera.DrawPosition.X) * ppu,
+            InterfaceRoot.Height / 2 - (world.Y - camera.DrawPosition.Y) * ppu);
     }
+
+    /// <summary>Where on the canvas the centre of <paramref name="o"/> is drawn this frame.</summary>
+    public static System.Numerics.Vector2 DrawnAt(Scene scene, GameObject o) => ToCanvas(scene.Camera, o.DrawPosition);
 
     /// <summary>
     /// Works out what the world shows now (the sprites in view, in drawing order, where and how
@@ -133,7 +136,7 @@ internal sealed class WorldPainter(PictureAtlas atlas)
             var effects = SpriteEffects.None;
             if (o.LocalScale.X < 0) effects |= SpriteEffects.FlipHorizontally;
             if (o.LocalScale.Y < 0) effects |= SpriteEffects.FlipVertically;
-            _frame[n++] = new SpriteDraw(sprite.Picture.Name, ToCanvas(scene.Camera, o.Position), new System.Numerics.Vector2(w, h),
+            _frame[n++] = new SpriteDraw(sprite.Picture.Name, DrawnAt(scene, o), new System.Numerics.Vector2(w, h),
                 sprite.Tint, effects);
         }
         _count = n;

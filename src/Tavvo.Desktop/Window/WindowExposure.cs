@@ -27,20 +27,22 @@ internal sealed unsafe class WindowExposure : IDisposable
     // The watch is a C callback; it finds its flag through this one registration.
     private static WindowExposure? _current;
 
-    private readonly nint _remove;
+    private Action _stop = () => { };
     private int _due;
-
-    private WindowExposure(nint remove) => _remove = remove;
 
     /// <summary>Starts watching the window system's events; null where SDL cannot be reached.</summary>
     public static WindowExposure? TryStart()
     {
         if (_current is not null) return null;
-        if (!SdlLibrary.TryGetExport("SDL_AddEventWatch", out var add) || !SdlLibrary.TryGetExport("SDL_DelEventWatch", out var remove))
-            return null;
-        var exposure = new WindowExposure(remove);
+        // The watch finds its object through _current, set before the first event can come.
+        var exposure = new WindowExposure();
         _current = exposure;
-        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)add)(&Watch, 0);
+        if (SdlEventWatch.Start(&Watch) is not { } stop)
+        {
+            _current = null;
+            return null;
+        }
+        exposure._stop = stop;
         return exposure;
     }
 
@@ -50,7 +52,7 @@ internal sealed unsafe class WindowExposure : IDisposable
     public void Dispose()
     {
         if (_current != this) return;
-        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)_remove)(&Watch, 0);
+        _stop();
         _current = null;
     }
 

@@ -27,6 +27,8 @@ public sealed class WindowHost : MonoGameGame
     private readonly InputSampler _input = new();
     private readonly PointerEvents? _pointerEvents;
     private readonly WindowExposure? _exposure;
+    private readonly PadEvents? _padEvents;
+    private readonly NavigationKeys _navigation;
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly NoticeToast _notices = new();
@@ -51,6 +53,9 @@ public sealed class WindowHost : MonoGameGame
     private bool _preparedThisFrame;
     private SpriteBatch? _present;
     private bool _f11WasDown;
+    // Full screen without a window manager to ask: the window placed over the display by hand.
+    private bool _placedFullScreen;
+    private Point _windowedPosition;
     private bool _closed;
     private bool _stopping;
     private bool _resizing;
@@ -89,6 +94,13 @@ public sealed class WindowHost : MonoGameGame
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
         _exposure = WindowExposure.TryStart();
+        // And so do quick taps of the keys the games act on.
+        var keyTaps = new KeyEvents();
+        Window.KeyDown += (_, e) => keyTaps.Down(e.Key);
+        Window.KeyUp += (_, e) => keyTaps.Up(e.Key);
+        _input.KeyTaps = keyTaps;
+        _padEvents = PadEvents.TryStart();
+        _navigation = new NavigationKeys(Window, _padEvents);
         // The sound device, the fonts and the first frame's code need no graphics device: they are
         // made while the window and its device come up, so start-up pays for the longest of them,
         // not for all. The first scene waits for the sound device. Whatever else runs meanwhile
@@ -265,6 +277,7 @@ public sealed class WindowHost : MonoGameGame
         }
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
+        input = WithKeyPresses(input, _navigation.Take(focused));
         if (_savePrompt.Visible)
         {
             // The game has been left; only the prompt runs until the save is on disk or given up.
@@ -320,6 +333,15 @@ public sealed class WindowHost : MonoGameGame
         return _redraw.Needed(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, world);
     }
 
+    // Enter is a key, not text: typed into a field it arrives once, as the key.
+    private static InputSnapshot WithKeyPresses(InputSnapshot input, KeyPress pressed)
+    {
+        var typedEnter = input.TypedText.AsSpan().IndexOfAny('\r', '\n') >= 0;
+        if (pressed == KeyPress.None && !typedEnter) return input;
+        var typed = typedEnter ? input.TypedText.Replace("\r", "").Replace("\n", "") : input.TypedText;
+        return input with { KeysPressed = pressed | (typedEnter ? KeyPress.Enter : KeyPress.None), TypedText = typed };
+    }
+
     protected override void Draw(XnaGameTime gameTime)
     {
         var vp = Viewport;
@@ -345,6 +367,7 @@ public sealed class WindowHost : MonoGameGame
                 renderer.Draw(scene, now, overlay: _notices.Root);
                 GraphicsDevice.SetRenderTarget(null);
                 GraphicsDevice.Clear(Color.Black);
+                renderer.DrawSideBars(scene, pp.Bounds, vp);
                 Present(Canvas, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
             }
             _redraw.Drawn(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, renderer.Animating);
@@ -464,6 +487,11 @@ public sealed class WindowHost : MonoGameGame
 
     private void ToggleFullScreen()
     {
+        if (_placedFullScreen || (!_graphics.IsFullScreen && !WindowManager.Runs()))
+        {
+            TogglePlacedFullScreen();
+            return;
+        }
         if (!_graphics.IsFullScreen)
         {
             _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
@@ -481,9 +509,30 @@ public sealed class WindowHost : MonoGameGame
         _resizing = false;
     }
 
+    // With no window manager the window library's full screen request goes unanswered: the window
+    // is sized and placed over the display by hand, and put back the same way.
+    private void TogglePlacedFullScreen()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var entering = !_placedFullScreen;
+        if (entering)
+        {
+            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            _windowedPosition = Window.Position;
+        }
+        var size = entering ? new Point(mode.Width, mode.Height) : _windowedSize;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
+        _graphics.ApplyChanges();
+        var placed = entering ? BareFullScreen.Enter(Window, size) : BareFullScreen.Leave(Window, _windowedPosition, size);
+        _resizing = false;
+        _placedFullScreen = entering && placed;
+    }
+
     private void OnResized(object? sender, EventArgs e)
     {
-        if (_resizing || _graphics.IsFullScreen) return;
+        if (_resizing || _graphics.IsFullScreen || _placedFullScreen) return;
         var client = Window.ClientBounds;
         if (client.Width <= 0 || client.Height <= 0) return;
         // A window made smaller than the limit is grown back to it.
@@ -549,6 +598,7 @@ public sealed class WindowHost : MonoGameGame
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
             _exposure?.Dispose();
+            _padEvents?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -9,9 +9,11 @@ namespace Tavvo.Scenes;
 /// </summary>
 internal static class JumperLayout
 {
-    public static void Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel)
+    /// <summary>Builds the interface; returns the pause and the death dialogs, for the record's lines.</summary>
+    public static (Dialog Paused, Dialog Dead) Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel, JumperEndText end)
     {
-        var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar.WithAlpha(0.55f), BlocksPointer = false });
+        // Opaque: platforms passing under a see-through bar read as grey slabs inside it.
+        var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar with { A = 1 }, BlocksPointer = false });
         counter.ScoreText = HubLayout.Label(hud, "ScoreText", UiRect.Centered(430, 85, 760, 100), "Ваш счет: 0$", 64,
             Palette.Gold, bold: true, align: TextAlign.Left);
         var pause = hud.Add(new UiButton("PauseButton", UiRect.Centered(975, 85, 128, 128), doodle.Pause)
@@ -20,28 +22,28 @@ internal static class JumperLayout
         });
         HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
         ui.Root.OnBack = doodle.Pause;
+        // The arrows and Space play the game; they move the focus only over its dialogs.
+        ui.GameKeys = true;
 
-        var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 820, doodle.Back);
-        doodle.PausePanel = paused;
+        var paused = Dialogs.Build(ui.Root, "PausePanel", 920, 880, doodle.Back, "Пауза");
+        var pausedSheet = paused.Sheet;
+        doodle.PausePanel = paused.Panel;
         counter.ScoreText2 = Score(pausedSheet, "ScoreText2", 270);
-        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 515, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
-        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 690, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+        HubLayout.Label(pausedSheet, "PauseHint", UiRect.Centered(460, 440, 800, 60), "Esc — продолжить", 38, Palette.Muted);
+        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 570, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
+        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 745, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
 
-        var (dead, deadSheet) = Sheet(ui, "DeadPanel", "Забег окончен", 900, panel.MainMenu);
-        doodle.DeadPanel = dead;
+        var dead = Dialogs.Build(ui.Root, "DeadPanel", 920, 960, panel.MainMenu, JumperEndText.FallTitle);
+        var deadSheet = dead.Sheet;
+        doodle.DeadPanel = dead.Panel;
+        end.doodle = doodle;
+        end.title = dead.Title;
         counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
-        HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 445, 800, 100),
-            "Заработанное ждёт тебя в меню", HubLayout.BodySize, Palette.Muted, wrap: true);
-        HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 580, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
-        HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 760, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
-    }
-
-    /// <summary>The hub's dialog with a title; Esc runs <paramref name="back"/>.</summary>
-    private static (UiPanel Panel, UiImage Sheet) Sheet(InterfaceRoot ui, string name, string title, float height, Action back)
-    {
-        var (panel, sheet) = HubLayout.Dialog(ui.Root, name, 920, height, back);
-        HubLayout.Label(sheet, name + ".Title", UiRect.Centered(460, 120, 820, 96), title, HubLayout.TitleSize, Palette.Text, bold: true);
-        return (panel, sheet);
+        end.hint = HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 455, 800, 120),
+            JumperEndText.FallHint, HubLayout.BodySize, Palette.Muted, wrap: true);
+        HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 630, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
+        HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 810, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+        return (paused, dead);
     }
 
     private static UiLabel Score(UiElement sheet, string name, float y) =>

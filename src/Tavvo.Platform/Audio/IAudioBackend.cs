@@ -4,6 +4,11 @@ namespace Tavvo.Platform;
 public interface IAudioBackend
 {
     ISoundVoice CreateVoice(SoundClip clip, GameTime time);
+
+    /// <summary>Plays every voice at the volumes of <paramref name="mix"/> from now on; a silent backend ignores it.</summary>
+    void Follow(SoundMix mix)
+    {
+    }
 }
 
 public interface ISoundVoice

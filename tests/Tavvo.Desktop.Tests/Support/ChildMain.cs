@@ -9,13 +9,17 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH] [cache=DIR]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
-/// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few
+/// SCENE is demo, hub (the real hub scene on a fresh profile), returning (the hub of a returning player), cards (every card seen, see CardsProbe),
+/// paste (the hub, pasting into its promo field; pastelarge
+/// pastes what another program holds), flight (a bird run kept aloft), sheet0…sheet5, few
 /// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), sprite
 /// (the bare window drawing one sprite a frame: what the driver's first drawing costs), art
 /// (picture drawing times), redraw and paused (when the hub and a paused bird game draw and present), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
-/// did, see <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written;
+/// did, see <see cref="InputWatch"/>), motion (an arcade game watched where it is drawn: `motion FRAMES GAME`,
+/// see <see cref="MotionProbe"/>), taps (an arcade game reporting what
+/// presses and key taps from outside did: `taps FRAMES GAME`, see <see cref="TapWatch"/>), keys and pad (the game from a fresh start driven by keys or
+/// gamepad presses, see <see cref="KeyWatch"/>), saveprompt (closing with a save that cannot be written;
 /// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>), or an arcade game kept
 /// alive by one of <see cref="ArcadePlayers"/>: bird, jumper, runner, jumper-high (the jumper placed
 /// near the top of its level, among its 3000 platforms) and bird-ended (a bird run ended, its death panel shown).
@@ -28,6 +32,8 @@ internal static class ChildMain
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;
         var shot = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..];
         var windowShot = args.FirstOrDefault(a => a.StartsWith("window=", StringComparison.Ordinal))?[7..];
+        // size=WxH: the window's size in pixels, for windows of other shapes than the default.
+        var size = args.FirstOrDefault(a => a.StartsWith("size=", StringComparison.Ordinal))?[5..].Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         // The game keeps the first screen's pictures between starts; cache=DIR does the same here.
         var pictureCache = args.FirstOrDefault(a => a.StartsWith("cache=", StringComparison.Ordinal))?[6..] is { } cacheRoot
             ? new PictureCache(cacheRoot)
@@ -43,6 +49,9 @@ internal static class ChildMain
         if (mode == "art") return DrawingTimes();
         if (mode is "redraw" or "paused") return RedrawProbe.Run(paused: mode == "paused");
         if (mode == "input") return InputWatch.Run(frames);
+        if (mode is "keys" or "pad") return KeyWatch.Run(frames, pad: mode == "pad");
+        if (mode == "motion") return MotionProbe.Run(args[2], frames);
+        if (mode == "taps") return TapWatch.Run(args[2], frames);
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
         if (mode is "blank" or "sprite")
@@ -72,17 +81,16 @@ internal static class ChildMain
             ISceneBuilder scene = mode switch
             {
                 "bird" or "bird-ended" or "jumper" or "jumper-high" or "runner" => Tavvo.Scenes.SceneCatalog.Default.Builder(startScene)!,
-                "hub" or "paste" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "hub" or "returning" or "paste" or "pastelarge" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
-            using var host = HostRun.Create(scene, new WindowHostOptions
-            {
-                Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache, StartScene = startScene,
-            }, log);
+            var windowOptions = new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache, StartScene = startScene };
+            if (size is [var width, var height]) windowOptions = windowOptions with { WindowWidth = width, WindowHeight = height };
+            using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" ? HostRun.Returning() : null);
             host.FrameStarting = h =>
             {
                 meter.FrameStart();
@@ -91,7 +99,7 @@ internal static class ChildMain
             };
             host.FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
-            if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
+            if (mode is "paste" or "pastelarge") PasteProbe.Attach(host, text => log.Add("pasted=" + text), own: mode == "paste");
             if (mode == "flight") host.FrameInputFilter = Hover(host);
             host.FrameInputFilter = mode switch
             {
@@ -103,6 +111,7 @@ internal static class ChildMain
             };
             if (startScene != SceneIds.Hub)
                 host.Closing = () => log.Add("runEnded=" + (host.Engine.Scene?.Ui.Root.FindByName("DeadPanel")?.Active == true ? 1 : 0));
+            if (args.Contains("linknotice")) host.Notices = LinkNotice();
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {
@@ -161,11 +170,22 @@ internal static class ChildMain
         };
     }
 
-    /// <summary>Flaps every 40 frames, about what holds the bird's height, so the run stays live.</summary>
+    /// <summary>The notice of a link the system could not open, shown once.</summary>
+    private static NoticeSource LinkNotice()
+    {
+        var given = false;
+        return (out string text) =>
+        {
+            text = Tavvo.Desktop.Launch.UnopenedLink.Notice(Tavvo.Scenes.GameSettings.Defaults.Links.Community);
+            return !given && (given = true);
+        };
+    }
+
+    /// <summary>Flaps every 53 frames, about what holds the bird's height, so the run stays live.</summary>
     private static Func<InputSnapshot, InputSnapshot> Hover(WindowHost host)
     {
         var flap = new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = new(540, 960) };
-        return input => host.FramesRun % 40 == 25 ? flap : input;
+        return input => host.FramesRun % 53 == 25 ? flap : input;
     }
 
     /// <summary>The jumper is put near the top of its level before its first frame, then played.</summary>

@@ -6,8 +6,9 @@ namespace Tavvo.Desktop.Tests.Support;
 
 /// <summary>
 /// A scene in its window, watched for when it draws and presents. The hub (a returning player):
-/// waits until it stops drawing, watches that it presents nothing for a second, then changes a
-/// stock text and then clicks a button. The bird game (<c>paused</c>): played a moment, paused
+/// waits until it stops drawing, watches that it presents nothing for a second, shows the
+/// keyboard's focus ring (Tab) and watches it stay still with the ring, then changes a stock text
+/// and then clicks a button. The bird game (<c>paused</c>): played a moment, paused
 /// with Esc, watched for a second once its panel has settled, resumed with Esc. For each change it
 /// notes whether the very next frame was drawn and presented and looks different, and for the
 /// resumed game whether it went on drawing every frame. Prints its findings as key=value lines.
@@ -33,14 +34,14 @@ internal sealed class RedrawProbe
     private bool _changeMade;
     private int _changes;
 
-    private enum Stage { Open, Play, Settle, Watch, Change, Rest, Resumed, Done }
+    private enum Stage { Open, Play, Settle, Watch, Change, FocusWatch, Rest, Resumed, Done }
 
     private RedrawProbe(bool paused)
     {
         _paused = paused;
         _stages = new Queue<Stage>(paused
             ? [Stage.Play, Stage.Change, Stage.Settle, Stage.Watch, Stage.Change, Stage.Resumed, Stage.Done]
-            : [Stage.Settle, Stage.Watch, Stage.Change, Stage.Rest, Stage.Change, Stage.Done]);
+            : [Stage.Settle, Stage.Watch, Stage.Change, Stage.FocusWatch, Stage.Change, Stage.Rest, Stage.Change, Stage.Done]);
         _stage = Stage.Open;
     }
 
@@ -71,8 +72,8 @@ internal sealed class RedrawProbe
             if (!_paused) _host.Engine.Scene!.Find<Tavvo.Core.Game>()!.ToBox2();
             Next();
         }
-        // The hub's first change is its stock text, set by the game.
-        else if (_stage == Stage.Change && !_paused && _changes == 0 && !_changeMade)
+        // The hub's second change is its stock text, set by the game.
+        else if (_stage == Stage.Change && !_paused && _changes == 1 && !_changeMade)
         {
             _host.Engine.Scene!.Find<Tavvo.Core.Game>()!.epicpacks += 3;
             _changeMade = true;
@@ -85,8 +86,9 @@ internal sealed class RedrawProbe
         if (_stage == Stage.Play) return _host.FramesRun % 30 == 5 ? input with { PointerPressed = true, PointerDown = true } : input;
         if (_stage != Stage.Change || _changeMade) return input;
         _changeMade = true;
-        // The bird game is paused and resumed with Esc; the hub's second change is a click on a button.
+        // The bird game is paused and resumed with Esc; the hub's first change is Tab, its last a click on a button.
         if (_paused) return input with { Back = true };
+        if (_changes == 0) return input with { KeysPressed = KeyPress.Tab };
         var open = UiLayout.CanvasRect(_host.Engine.Scene!.Ui.Root.FindByName("Open2")!);
         return input with { PointerPressed = true, PointerDown = true, PointerPosition = open.Center };
     }
@@ -117,6 +119,10 @@ internal sealed class RedrawProbe
                 var n = ++_changes;
                 Note($"change{n}Presented", drawn > _drawnBefore ? 1 : 0);
                 Note($"change{n}Shown", !_lastDrawn.AsSpan().SequenceEqual(_before) ? 1 : 0);
+                Next();
+                break;
+            case Stage.FocusWatch when _framesInStage >= WatchedFrames:
+                Note("presentedWithFocus", drawn - _drawnAtStageStart);
                 Next();
                 break;
             case Stage.Rest when _framesInStage >= RestFrames:
