@@ -19,10 +19,11 @@ namespace Tavvo.Desktop.Tests.Support;
 /// did, see <see cref="InputWatch"/>), motion (an arcade game watched where it is drawn: `motion FRAMES GAME`,
 /// see <see cref="MotionProbe"/>), taps (an arcade game reporting what
 /// presses and key taps from outside did: `taps FRAMES GAME`, see <see cref="TapWatch"/>), keys and pad (the game from a fresh start driven by keys or
-/// gamepad presses, see <see cref="KeyWatch"/>), saveprompt (closing with a save that cannot be written;
+/// gamepad presses, see <see cref="KeyWatch"/>) or saveprompt (closing with a save that cannot be written;
 /// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>), or an arcade game kept
 /// alive by one of <see cref="ArcadePlayers"/>: bird, jumper, runner, jumper-high (the jumper placed
-/// near the top of its level, among its 3000 platforms) and bird-ended (a bird run ended, its death panel shown).
+/// near the top of its level, among its 3000 platforms) and bird-ended (a bird run ended, its death panel shown);
+/// switch-bird, switch-jumper, switch-runner (the hub's «ИГРАТЬ» to the game's first drawn frame, <see cref="SwitchProbe"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -81,16 +82,19 @@ internal static class ChildMain
             ISceneBuilder scene = mode switch
             {
                 "bird" or "bird-ended" or "jumper" or "jumper-high" or "runner" => Tavvo.Scenes.SceneCatalog.Default.Builder(startScene)!,
-                "hub" or "returning" or "paste" or "pastelarge" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "hub" or "returning" or "paste" or "pastelarge" or "switch-bird" or "switch-jumper" or "switch-runner" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
+            // The switch from the hub to a game: a returning player's hub, which can load every scene.
+            var switching = mode.StartsWith("switch-", StringComparison.Ordinal);
             var windowOptions = new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache, StartScene = startScene };
             if (size is [var width, var height]) windowOptions = windowOptions with { WindowWidth = width, WindowHeight = height };
-            using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" ? HostRun.Returning() : null);
+            using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" || switching ? HostRun.Returning() : null,
+                others: switching ? Tavvo.Scenes.SceneCatalog.Default.Builder : null);
             host.FrameStarting = h =>
             {
                 meter.FrameStart();
@@ -100,7 +104,9 @@ internal static class ChildMain
             host.FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
             if (mode is "paste" or "pastelarge") PasteProbe.Attach(host, text => log.Add("pasted=" + text), own: mode == "paste");
+            if (switching) SwitchProbe.Attach(host, meter, mode[7..]);
             if (mode == "flight") host.FrameInputFilter = Hover(host);
+            if (args.Contains("linknotice")) host.Notices = LinkNotice();
             host.FrameInputFilter = mode switch
             {
                 "bird" => ArcadePlayers.Bird(host),
@@ -111,7 +117,7 @@ internal static class ChildMain
             };
             if (startScene != SceneIds.Hub)
                 host.Closing = () => log.Add("runEnded=" + (host.Engine.Scene?.Ui.Root.FindByName("DeadPanel")?.Active == true ? 1 : 0));
-            if (args.Contains("linknotice")) host.Notices = LinkNotice();
+            if (startScene != SceneIds.Hub) AllocationWatch.Attach(host, meter);
             if (windowShot is not null)
                 host.WindowDrawn = h =>
                 {
@@ -136,6 +142,7 @@ internal static class ChildMain
         Console.WriteLine(FormattableString.Invariant($"maxBytesPerFrame={meter.MaxBytesPerFrame}"));
         Console.WriteLine(FormattableString.Invariant($"cpuPerFrameMs={meter.CpuPerFrameMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"steadyFrames={meter.SteadyFrames}"));
+        Console.WriteLine(FormattableString.Invariant($"allocatingFrames={meter.AllocatingFrames}"));
         Console.WriteLine(FormattableString.Invariant($"peakWorkingSetMb={Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1}"));
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"gcHeapMb={gc.HeapSizeBytes / 1048576.0:F1}"));

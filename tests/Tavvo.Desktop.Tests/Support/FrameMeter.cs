@@ -67,6 +67,12 @@ internal sealed class FrameMeter(int warmUp)
     public double MedianMs => Median(_ms);
     public double MeanMs => _ms.Count == 0 ? 0 : _ms.Average();
     public long MaxBytesPerFrame => _bytes.Count == 0 ? 0 : _bytes.Max();
+
+    /// <summary>What the last steady frame allocated.</summary>
+    public long LastSteadyBytes => _bytes.Count == 0 ? 0 : _bytes[^1];
+
+    /// <summary>How many steady frames allocated anything.</summary>
+    public int AllocatingFrames => _bytes.Count(b => b > 0);
     public double MeanBytesPerFrame => _bytes.Count == 0 ? 0 : _bytes.Average();
 
     private static double Median(List<double> v)
