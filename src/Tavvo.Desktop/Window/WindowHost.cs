@@ -13,17 +13,20 @@ namespace Tavvo.Desktop;
 /// <summary>
 /// The desktop window: runs the engine at a fixed 60 frames a second, draws each frame onto the
 /// 1080 × 1920 canvas and shows it letterboxed in a resizable window, and feeds the game the
-/// mouse, keyboard, typed text and sound device.
+/// mouse, keyboard, typed text and sound device. A frame in which nothing on screen would change is
+/// neither drawn nor presented: the window keeps showing the last one.
 /// </summary>
 public sealed class WindowHost : MonoGameGame
 {
     public const float FrameSeconds = 1f / 60f;
+    private static readonly TimeSpan Step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     private readonly WindowHostOptions _options;
     private readonly Func<IAudioBackend, ScreenInfo, Engine> _createEngine;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputSampler _input = new();
     private readonly PointerEvents? _pointerEvents;
+    private readonly WindowExposure? _exposure;
     private readonly PadEvents? _padEvents;
     private readonly NavigationKeys _navigation;
     private readonly Action<string> _log;
@@ -43,8 +46,11 @@ public sealed class WindowHost : MonoGameGame
     private PictureAtlas? _atlas;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _canvas;
-    private RenderTarget2D? _windowFrame;
+    private RenderTarget2D? _lastFrame;
     private readonly RedrawGate _redraw = new();
+    private readonly FramePacer _pacer = new(Step);
+    private bool _drawNext;
+    private bool _preparedThisFrame;
     private SpriteBatch? _present;
     private bool _f11WasDown;
     // Full screen without a window manager to ask: the window placed over the display by hand.
@@ -75,7 +81,7 @@ public sealed class WindowHost : MonoGameGame
         _graphics.PreparingDeviceSettings += (_, _) => _engineStarting ??= BuildEngineAhead();
         _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        TargetElapsedTime = Step;
         // After a stall (start-up, a dragged window) catch up a few frames at most rather than fast-forward.
         MaxElapsedTime = TimeSpan.FromMilliseconds(100);
         IsMouseVisible = true;
@@ -87,6 +93,7 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
+        _exposure = WindowExposure.TryStart();
         // And so do quick taps of the keys the games act on.
         var keyTaps = new KeyEvents();
         Window.KeyDown += (_, e) => keyTaps.Down(e.Key);
@@ -173,10 +180,10 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Frames the engine has run.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>Frames shown on screen.</summary>
+    /// <summary>Frames drawn and presented; a frame that would show what is on screen already is neither.</summary>
     public long FramesDrawn { get; private set; }
 
-    /// <summary>Frames in which the scene was drawn afresh; in the others nothing had changed and the last one was shown again.</summary>
+    /// <summary>Frames in which a scene was drawn (the others presented drew no scene, or none was presented).</summary>
     public long FramesRedrawn { get; private set; }
 
     /// <summary>Time from the host's construction to the first frame on screen.</summary>
@@ -197,7 +204,7 @@ public sealed class WindowHost : MonoGameGame
         return (pixels, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
-    /// <summary>Called after each frame is on screen.</summary>
+    /// <summary>Called at the end of each frame: after it is on screen, or when nothing changed and the last one stays there.</summary>
     public Action<WindowHost>? FrameShown { get; set; }
 
     /// <summary>Where notices for the player come from (the save's troubles); shown one after another.</summary>
@@ -242,18 +249,18 @@ public sealed class WindowHost : MonoGameGame
             if (_renderer is not null) return _renderer;
             _renderer = new SceneRenderer(GraphicsDevice, Pictures, _fonts!);
             _present = new SpriteBatch(GraphicsDevice);
-            // A pixel drawn into the frame the way the interface draws, then copied to the window.
+            // A pixel drawn the way the interface draws, where the first frame is drawn (and copied to the window from the canvas).
             var small = Viewport.DrawnSmall;
-            var frame = Frame(small);
-            _renderer.WarmUp(frame);
+            _renderer.WarmUp(small ? null : Canvas);
             GraphicsDevice.SetRenderTarget(null);
-            Present(frame, new Rectangle(0, 0, 1, 1), small);
+            if (!small) Present(Canvas, new Rectangle(0, 0, 1, 1));
             return _renderer;
         }
     }
 
     protected override void Update(XnaGameTime gameTime)
     {
+        _pacer.UpdateStarting();
         FrameStarting?.Invoke(this);
         _ = Renderer;
         var engine = Engine;
@@ -291,6 +298,41 @@ public sealed class WindowHost : MonoGameGame
         base.Update(gameTime);
     }
 
+    /// <summary>Has the next frame drawn and presented even if nothing changed (a capture of the window).</summary>
+    public void DrawNextFrame() => _drawNext = true;
+
+    protected override bool BeginDraw()
+    {
+        var changed = FrameChanged();
+        // Uncovered, resized, shown again: the window system may have lost the last frame.
+        var exposed = _exposure?.Take() == true;
+        if (!changed && !_drawNext && !exposed && FramesDrawn > 0 && _engine?.Scene is not null)
+        {
+            // The window shows this frame already: nothing to draw and nothing to present.
+            FrameOver();
+            return false;
+        }
+        _drawNext = false;
+        return base.BeginDraw();
+    }
+
+    /// <summary>Whether the scene shows something else than the frame last drawn.</summary>
+    private bool FrameChanged()
+    {
+        _preparedThisFrame = false;
+        if (_engine?.Scene is not { } scene || _renderer is null) return true;
+        // First, always: the drawing that may follow draws what this looked at.
+        var world = _renderer.WorldChanged(scene);
+        // Pictures still to come in or to be let go: the look that brings them is made now, once.
+        if (_renderer.PicturesMissing > 0 || _renderer.LettingGo)
+        {
+            _renderer.Prepare(scene, _engine.Time.UnscaledTime, false, Viewport.FrameScale);
+            _preparedThisFrame = true;
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        return _redraw.Needed(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, world);
+    }
+
     // Enter is a key, not text: typed into a field it arrives once, as the key.
     private static InputSnapshot WithKeyPresses(InputSnapshot input, KeyPress pressed)
     {
@@ -304,70 +346,82 @@ public sealed class WindowHost : MonoGameGame
     {
         var vp = Viewport;
         var scene = _engine?.Scene;
-        var pp = GraphicsDevice.PresentationParameters;
-        var small = vp.DrawnSmall;
-        var frame = Frame(small);
-        if (scene is not null)
+        if (scene is null) DrawWithoutScene(vp);
+        else
         {
             var now = _engine!.Time.UnscaledTime;
             var renderer = Renderer;
-            renderer.Prepare(scene, now, false, vp.FrameScale);
-            // Nothing on the canvas changed: the last frame is shown again instead of drawing every pixel anew.
-            if (_redraw.Needed(scene, _notices.Root, _atlas!.Count, frame.Width, frame.Height))
+            if (!_preparedThisFrame) renderer.Prepare(scene, now, false, vp.FrameScale);
+            var pp = GraphicsDevice.PresentationParameters;
+            // A window smaller than the canvas is drawn straight into its back buffer at its own size
+            // (a quarter of the pixels at the default size), each pixel once; a larger one on the
+            // canvas, scaled into the window.
+            if (vp.DrawnSmall)
             {
-                GraphicsDevice.SetRenderTarget(frame);
-                if (small) renderer.DrawScaled(scene, now, vp, _notices.Root);
-                else renderer.Draw(scene, now, overlay: _notices.Root);
-                _redraw.Drawn(scene, _notices.Root, _atlas.Count, frame.Width, frame.Height, renderer.Animating);
-                FramesRedrawn++;
+                GraphicsDevice.SetRenderTarget(null);
+                renderer.DrawScaled(scene, now, vp, _notices.Root);
             }
+            else
+            {
+                GraphicsDevice.SetRenderTarget(Canvas);
+                renderer.Draw(scene, now, overlay: _notices.Root);
+                GraphicsDevice.SetRenderTarget(null);
+                GraphicsDevice.Clear(Color.Black);
+                renderer.DrawSideBars(scene, pp.Bounds, vp);
+                Present(Canvas, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
+            }
+            _redraw.Drawn(scene, _notices.Root, _atlas!.Count, pp.BackBufferWidth, pp.BackBufferHeight, renderer.Animating);
+            FramesRedrawn++;
         }
-        GraphicsDevice.SetRenderTarget(null);
-        // Closing has left the game while the save prompt waits for an answer: the prompt goes over
-        // the last frame of the game, or over black when the window changed size since.
-        var gameLeft = scene is null && _savePrompt.Visible && _engine is not null;
-        var shown = scene is not null || (gameLeft && _redraw.Holds(frame.Width, frame.Height));
-        // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
-        if (!shown || !small) GraphicsDevice.Clear(Color.Black);
-        if (scene is not null && !small) Renderer.DrawSideBars(scene, pp.Bounds, vp);
-        if (shown) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
-        if (gameLeft) Renderer.DrawOverlay(_notices.Root, _engine!.Time.UnscaledTime, vp);
         WindowDrawn?.Invoke(this);
         base.Draw(gameTime);
     }
 
-    /// <summary>Copies the frame into <paramref name="area"/> of the window: pixel for pixel when it was drawn at the window's size.</summary>
-    private void Present(RenderTarget2D frame, Rectangle area, bool small)
+    /// <summary>
+    /// Closing has left the game while the save prompt waits for an answer: the prompt goes over
+    /// the last frame of the game, or over black when the window changed size since.
+    /// </summary>
+    private void DrawWithoutScene(CanvasViewport vp)
     {
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, small ? SamplerState.PointClamp : SamplerState.LinearClamp,
-            DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(frame, area, Color.White);
-        _present.End();
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        if (!_savePrompt.Visible || _engine is null) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (vp.DrawnSmall && _lastFrame is { } last && last.Width == pp.BackBufferWidth && last.Height == pp.BackBufferHeight)
+            Present(last, pp.Bounds);
+        else if (!vp.DrawnSmall && _redraw.Holds(pp.BackBufferWidth, pp.BackBufferHeight))
+            Present(Canvas, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
+        Renderer.DrawOverlay(_notices.Root, _engine.Time.UnscaledTime, vp);
     }
 
     /// <summary>
-    /// What a frame is drawn into: a window smaller than the canvas is drawn at its own size (a
-    /// quarter of the pixels at the default size), a larger one on the canvas.
+    /// A window drawn straight into its back buffer keeps no frame of its own: when closing may
+    /// leave the game for the save prompt, its last frame is drawn once more into one, to lie under
+    /// the prompt (the canvas keeps it for a larger window).
     /// </summary>
-    private RenderTarget2D Frame(bool small)
+    private void KeepLastFrame()
     {
+        if (SaveSettled is null || _engine?.Scene is not { } scene || _renderer is null || !Viewport.DrawnSmall) return;
         var pp = GraphicsDevice.PresentationParameters;
-        return small ? WindowFrame(pp.BackBufferWidth, pp.BackBufferHeight) : Canvas;
+        _lastFrame?.Dispose();
+        _lastFrame = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        GraphicsDevice.SetRenderTarget(_lastFrame);
+        _renderer.DrawScaled(scene, _engine.Time.UnscaledTime, Viewport, _notices.Root);
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
+    /// <summary>Copies the canvas into <paramref name="area"/> of the window.</summary>
+    private void Present(RenderTarget2D frame, Rectangle area)
+    {
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(frame, area, Color.White);
+        _present.End();
     }
 
     /// <summary>The full 1080 × 1920 canvas: windows at least that wide and screenshots draw here.</summary>
     private RenderTarget2D Canvas => _canvas ??= new RenderTarget2D(GraphicsDevice, (int)InterfaceRoot.Width,
         (int)InterfaceRoot.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-
-    /// <summary>The last frame at the window's own size, kept to be shown again while nothing changes.</summary>
-    private RenderTarget2D WindowFrame(int width, int height)
-    {
-        if (_windowFrame is { } f && f.Width == width && f.Height == height) return f;
-        _windowFrame?.Dispose();
-        _redraw.Invalidate();
-        return _windowFrame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None,
-            0, RenderTargetUsage.PreserveContents);
-    }
 
     protected override void EndDraw()
     {
@@ -377,12 +431,20 @@ public sealed class WindowHost : MonoGameGame
         // The first screen's own pictures are being drawn already; the rest of the interface's and the icon may follow.
         _atlas?.StartDrawingAhead();
         if (_iconPixels.Status == TaskStatus.Created) _iconPixels.Start();
+        FrameOver();
+    }
+
+    private void FrameOver()
+    {
         FrameShown?.Invoke(this);
         if (_options.Frames is { } frames && FramesRun >= frames)
         {
             if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
+            return;
         }
+        // The rest of the frame is slept out rather than spun on the processor.
+        _pacer.SleepUntilNextStep();
     }
 
     /// <summary>Draws the current state onto the canvas and writes it as PNG.</summary>
@@ -517,6 +579,7 @@ public sealed class WindowHost : MonoGameGame
     {
         if (_closed) return;
         _closed = true;
+        KeepLastFrame();
         Closing?.Invoke();
     }
 
@@ -528,12 +591,13 @@ public sealed class WindowHost : MonoGameGame
             _renderer?.Dispose();
             _atlas?.Dispose();
             _canvas?.Dispose();
-            _windowFrame?.Dispose();
+            _lastFrame?.Dispose();
             _present?.Dispose();
             // The sound device may have opened although the window never loaded.
             _audio ??= _audioOpening.IsCompletedSuccessfully ? _audioOpening.Result : null;
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
+            _exposure?.Dispose();
             _padEvents?.Dispose();
         }
         base.Dispose(disposing);
