@@ -29,7 +29,6 @@ public sealed class SoundEffectAudio : IAudioBackend, IDisposable
         return new SoundEffectVoice(this, clip);
     }
 
-    /// <summary>Starts voices whose samples were still being made when they were asked to play.</summary>
     public void Pump()
     {
         for (var i = _waiting.Count - 1; i >= 0; i--)

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Audio;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Tavvo.Platform;
@@ -29,14 +27,10 @@ public sealed class WindowHost : MonoGameGame
     private readonly NoticeToast _notices = new();
     private readonly SavePrompt _savePrompt;
     private bool _leaveUnsaved;
-    private readonly Task<IAudioBackend> _audioOpening;
-    private readonly Task<byte[]> _iconPixels;
+    private readonly StartupPlan _startup;
     private bool _iconSet;
-    private Task<Engine>? _engineStarting;
-    private PictureAtlas? _earlyAtlas;
     private Engine? _engine;
     private IAudioBackend? _audio;
-    private readonly Task<FontSet> _fontsLoading;
     private FontSet? _fonts;
     private PictureAtlas? _atlas;
     private SceneRenderer? _renderer;
@@ -64,9 +58,10 @@ public sealed class WindowHost : MonoGameGame
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         _windowedSize = size;
+        _startup = new StartupPlan(_log);
         // The graphics device takes the window's thread a good while to make: the engine and its
         // first scene are built meanwhile on a thread of their own, and handed over once it is up.
-        _graphics.PreparingDeviceSettings += (_, _) => _engineStarting ??= BuildEngineAhead();
+        _graphics.PreparingDeviceSettings += (_, _) => BuildEngineAhead();
         _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -81,52 +76,12 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
-        // The sound device, the fonts and the first frame's code need no graphics device: they are
-        // made while the window and its device come up, so start-up pays for the longest of them,
-        // not for all. The first scene waits for the sound device. Whatever else runs meanwhile
-        // slows the device's own set-up, so only what the first frame needs is made here: the
-        // icon is drawn once that frame is shown (the window library's own icon stands in until then).
-        _audioOpening = new Task<IAudioBackend>(() => AudioStartup.Open(_log));
-        _iconPixels = new Task<byte[]>(AppIconArt.Pixels);
-        _fontsLoading = new Task<FontSet>(() => new FontSet());
-        Task[] ahead =
-        [
-            _audioOpening, _fontsLoading,
-            new(() => JitWarmUp.Prepare(JitWarmUp.FirstFrameTypes())),
-            new(() =>
-            {
-                ShapeBrush.PrepareAhead();
-                RuntimeHelpers.RunClassConstructor(typeof(PictureAtlas).TypeHandle);
-            }),
-        ];
-        // The thread pool starts its threads on first use, milliseconds the window's thread need not wait.
-        new Thread(() =>
-        {
-            foreach (var task in ahead) task.Start();
-        }) { IsBackground = true, Name = "Start-up" }.Start();
+        // What needs no graphics device starts now; the rest of the start-up follows in StartupPlan's order.
+        _startup.WhileWindowOpens();
     }
 
-    // The engine and its first scene belong to this thread until LoadContent hands them to the
-    // window's thread, which owns them from then on (docs/threads.md).
-    private Task<Engine> BuildEngineAhead() => Task.Factory.StartNew(() =>
-    {
-        var engine = _createEngine(_audioOpening.GetAwaiter().GetResult(), ScreenInfo.Reference);
-        // The store may have been set up on the window's thread, which is busy with the device till LoadContent.
-        engine.MoveToCurrentThread();
-        if (_options.StartScene is { } start) engine.LoadScene(start);
-        // The first screen's pictures draw on the pool (or are read from the picture cache) while the
-        // window's thread is still in the driver; the first frame uploads what is done instead of
-        // meeting their collections.
-        if (engine.Scene is { } scene)
-        {
-            _earlyAtlas = new PictureAtlas(_fontsLoading.GetAwaiter().GetResult(), _log, cache: _options.PictureCache);
-            // At the scale the first frame is drawn: a small window wants no full-size drawings.
-            var scale = CanvasViewport.Fit(_windowedSize.X, _windowedSize.Y).FrameScale;
-            new PictureScan(_earlyAtlas).Ask(scene, scale);
-            InterfacePainter.PrepareOutlinesAhead(scene.Ui, scale);
-        }
-        return engine;
-    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    private void BuildEngineAhead() => _startup.WhileDeviceComesUp(_createEngine, _options.StartScene, _options.PictureCache,
+        CanvasViewport.Fit(_windowedSize.X, _windowedSize.Y).FrameScale);
 
     /// <summary>The running engine; there from the first update on.</summary>
     public Engine Engine => _engine ?? throw new InvalidOperationException("The engine starts when the window loads");
@@ -194,21 +149,20 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void LoadContent()
     {
-        var engine = (_engineStarting ??= BuildEngineAhead()).GetAwaiter().GetResult();
-        engine.MoveToCurrentThread();
-        _fonts = _fontsLoading.GetAwaiter().GetResult();
-        _atlas = _earlyAtlas ?? new PictureAtlas(_fonts, _log, cache: _options.PictureCache);
-        _atlas.Attach(GraphicsDevice);
-        _engine = engine;
-        _audio = _audioOpening.GetAwaiter().GetResult();
+        BuildEngineAhead();
+        var first = _startup.OnceDeviceIsUp(GraphicsDevice);
+        _fonts = first.Fonts;
+        _atlas = first.Pictures;
+        _engine = first.Engine;
+        _audio = first.Audio;
     }
 
     /// <summary>Puts the game's icon on the window once it is drawn (the window library's own is there until then).</summary>
     private void SetIconWhenDrawn()
     {
-        if (_iconSet || !_iconPixels.IsCompleted) return;
+        if (_iconSet || !_startup.IconDrawn(out var pixels)) return;
         _iconSet = true;
-        if (!_iconPixels.IsCompletedSuccessfully || !WindowIcon.TrySet(Window.Handle, _iconPixels.Result))
+        if (pixels is null || !WindowIcon.TrySet(Window.Handle, pixels))
             _log("window: the icon could not be set");
     }
 
@@ -261,7 +215,7 @@ public sealed class WindowHost : MonoGameGame
             engine.RunFrame(input, FrameSeconds);
             FramesRun++;
         }
-        (_audio as SoundEffectAudio)?.Pump();
+        _audio?.Pump();
         _notices.Update(Notices, engine.Time.UnscaledTime);
         base.Update(gameTime);
     }
@@ -334,9 +288,7 @@ public sealed class WindowHost : MonoGameGame
         base.EndDraw();
         FramesDrawn++;
         FirstFrameAfter ??= _clock.Elapsed;
-        // The first screen's own pictures are being drawn already; the rest of the interface's and the icon may follow.
-        _atlas?.StartDrawingAhead();
-        if (_iconPixels.Status == TaskStatus.Created) _iconPixels.Start();
+        _startup.OnceFirstFrameShown(_atlas);
         FrameShown?.Invoke(this);
         if (_options.Frames is { } frames && FramesRun >= frames)
         {
@@ -465,7 +417,7 @@ public sealed class WindowHost : MonoGameGame
             _windowFrame?.Dispose();
             _present?.Dispose();
             // The sound device may have opened although the window never loaded.
-            _audio ??= _audioOpening.IsCompletedSuccessfully ? _audioOpening.Result : null;
+            _audio ??= _startup.OpenedSoundDevice;
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
         }

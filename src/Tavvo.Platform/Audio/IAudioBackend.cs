@@ -4,6 +4,9 @@ namespace Tavvo.Platform;
 public interface IAudioBackend
 {
     ISoundVoice CreateVoice(SoundClip clip, GameTime time);
+
+    /// <summary>Starts voices whose samples were still being made when they were asked to play; the host calls it once a frame.</summary>
+    void Pump();
 }
 
 public interface ISoundVoice
