@@ -15,7 +15,7 @@ public static class Program
             var options = LaunchOptionsParser.Parse(args);
             if (options.IconPath is { } icon)
             {
-                PngWriter.Write(icon, AppIconArt.Size, AppIconArt.Size, AppIconArt.Pixels(), alpha: true);
+                OutputFile.Write("--write-icon", icon, to => PngWriter.Write(to, AppIconArt.Size, AppIconArt.Size, AppIconArt.Pixels(), alpha: true));
                 return 0;
             }
             if (options.Help)
@@ -24,9 +24,12 @@ public static class Program
                 return 0;
             }
             var commands = options.ScriptPath is { } path ? ScriptParser.Parse(ReadScript(path)) : null;
-            using var session = GameSession.Open(options);
-            if (!options.Headless && !options.EndsByItself && !Display.Present())
-                throw new UnusableMachineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); start the game from a desktop session, or use --headless");
+            if (options.ScreenshotPath is { } shot) OutputFile.Check("--screenshot", shot);
+            using var session = GameSession.Open(options, beforeSave: () =>
+            {
+                if (!options.Headless && !options.EndsByItself && !Display.Present())
+                    throw new UnusableMachineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); start the game from a desktop session, or use --headless");
+            });
             if (!options.Headless) return WindowRun.Run(session, commands);
             HeadlessRun.Run(session, commands);
             return 0;
@@ -49,8 +52,7 @@ public static class Program
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Console.Error.WriteLine($"tavvo: {e}");
-            return 1;
+            return Fail(args, 1, FailureLog.Keep(e, args));
         }
     }
 
@@ -67,6 +69,7 @@ public static class Program
     // that shows the output); a terminal or nothing at all gets the dialog too.
     private static bool IsInteractive(IReadOnlyList<string> args) =>
         !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames") && !args.Contains("--help")
+        && !args.Contains("--write-icon")
         && !(FileKinds.IsPipe(OperatingSystem.IsLinux() ? "/proc/self/fd/2" : "/dev/stderr") ?? Console.IsErrorRedirected);
 
     private static string ReadScript(string path)

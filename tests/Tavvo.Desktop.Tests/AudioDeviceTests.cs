@@ -16,29 +16,42 @@ public sealed class AudioDeviceTests(ITestOutputHelper output)
         var wav = Path.Combine(dir.FullName, "out.wav");
         var conf = Path.Combine(dir.FullName, "alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
-        var run = ChildRun.Start("demo", 120, new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" }, "sounds");
-        output.WriteLine(run.Output + run.Errors);
-        Assert.Equal(0, run.ExitCode);
-        Assert.Equal("SoundEffectAudio", run.Values["audio"]);
+        try
+        {
+            var run = ChildRun.Start("demo", 120, new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" }, "sounds");
+            output.WriteLine(run.Output + run.Errors);
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("SoundEffectAudio", run.Values["audio"]);
 
-        var (peak, rms, seconds) = Measure(File.ReadAllBytes(wav));
-        output.WriteLine($"wave file: {seconds:F2} s, peak {peak:F3}, rms {rms:F4}");
-        Assert.True(seconds > 0.5, "the driver wrote almost nothing");
-        Assert.True(peak > 0.05, "the file is silent");
-        dir.Delete(true);
+            var (peak, rms, seconds) = Measure(File.ReadAllBytes(wav));
+            output.WriteLine($"wave file: {seconds:F2} s, peak {peak:F3}, rms {rms:F4}");
+            Assert.True(seconds > 0.5, "the driver wrote almost nothing");
+            Assert.True(peak > 0.05, "the file is silent");
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
     }
 
     [SkippableTheory]
     [InlineData("no-such-driver")] // no device can be opened at all
     [InlineData("null")] // a device that plays to nowhere
-    public void The_game_runs_without_a_sound_device(string drivers)
+    [InlineData("alsa")] // the system's sound, here with no card at all to find
+    public void The_game_runs_without_a_sound_device_and_says_so_in_one_line(string drivers)
     {
         Display.Require();
-        var run = ChildRun.Start("demo", 60, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = drivers }, "sounds");
+        var env = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = drivers };
+        // A configuration that names no card, whatever the machine has.
+        if (drivers == "alsa") env["ALSA_CONFIG_PATH"] = Path.Combine(Path.GetTempPath(), "tavvo-no-such-alsa.conf");
+        var run = ChildRun.Start("demo", 60, env, "sounds");
         output.WriteLine(run.Output + run.Errors);
         Assert.Equal(0, run.ExitCode);
-        if (drivers != "null") Assert.Equal("ClockAudio", run.Values["audio"]);
         Assert.Equal(60, run.Number("framesRun"));
+        if (drivers == "null") return;
+        Assert.Equal("ClockAudio", run.Values["audio"]);
+        Assert.Equal("audio: no sound device found; playing silently", Assert.Single(run.Log, l => l.StartsWith("audio:", StringComparison.Ordinal)));
+        Assert.DoesNotContain("ALSA lib", run.Errors);
     }
 
     /// <summary>Peak and RMS (0–1) and length of a PCM or float WAV.</summary>

@@ -40,6 +40,24 @@ public sealed class WindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void A_window_script_with_screenshot_saves_the_frame_it_ended_on()
+    {
+        Display.Require();
+        var path = Path.Combine(ShotFolder, "script-last-frame.png");
+        File.Delete(path);
+        var save = Path.Combine(Cli.GameProcess.TempFolder(), "save.json");
+        var run = Cli.GameProcess.Run(["--store", save, "--script", "-", "--screenshot", path], "scene 0\nframes 1\ncall Game.OnShopButton\nframes 30\n");
+        Assert.True(run.ExitCode == 0, run.Error);
+
+        // The shop the script opened last is in the picture: its first «КУПИТЬ» where the layout puts it.
+        var buy = "Buy." + Tavvo.Core.Shop.Epic.Pack.BoxName;
+        var box = HubPoints.Rect(buy);
+        var near = PngImage.Read(path).CountNear(box, HubPoints.Element<Tavvo.Platform.UiButton>(buy).Color, 40);
+        output.WriteLine($"{near} pixels of the button's colour in {box}");
+        Assert.True(near > box.Width * box.Height / 3, $"the shop is not in the last frame ({near} pixels of its button's colour)");
+    }
+
+    [SkippableFact]
     public void The_window_draws_the_scene_at_its_own_size_with_the_title_where_the_canvas_has_it()
     {
         Display.Require();

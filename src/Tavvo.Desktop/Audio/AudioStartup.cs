@@ -8,6 +8,7 @@ public static class AudioStartup
 {
     public static IAudioBackend Open(Action<string> log)
     {
+        AlsaMessages.Silence();
         try
         {
             SoundEffect.Initialize();
@@ -16,6 +17,12 @@ public static class AudioStartup
             return new SoundEffectAudio(log);
         }
         // Any failure of the sound library (no device, no library, a broken driver list) means silence, not a crash.
+        catch (NoAudioHardwareException)
+        {
+            // Its message points to the console output that the line above keeps quiet.
+            log("audio: no sound device found; playing silently");
+            return new ClockAudio();
+        }
         catch (Exception e)
         {
             log($"audio: no sound device ({e.GetType().Name}: {e.Message}); playing silently");

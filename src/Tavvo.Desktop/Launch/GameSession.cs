@@ -8,9 +8,12 @@ namespace Tavvo.Desktop.Launch;
 public sealed class GameSession : IDisposable
 {
     private readonly PreferenceStore _store;
+    private readonly StopSignals _stopSignals;
 
-    private GameSession(LaunchOptions options, GameSettings settings, PreferenceStore store, GameLog log, PlayerNotices notices)
+    private GameSession(LaunchOptions options, GameSettings settings, PreferenceStore store, GameLog log, PlayerNotices notices,
+        StopSignals stopSignals)
     {
+        _stopSignals = stopSignals;
         Options = options;
         Settings = settings;
         _store = store;
@@ -28,14 +31,30 @@ public sealed class GameSession : IDisposable
     /// <summary>Messages about the save that the player must see (a file set aside, a failed write).</summary>
     public PlayerNotices Notices { get; }
 
-    public static GameSession Open(LaunchOptions options)
+    /// <summary>Whether the system has asked the game to stop; the run then closes as its window's close button does.</summary>
+    public bool StopAsked => _stopSignals.Asked;
+
+    /// <param name="options">The command line.</param>
+    /// <param name="beforeSave">Run once the settings are read, before the save is opened: a start it refuses leaves the save as it was.</param>
+    public static GameSession Open(LaunchOptions options, Action? beforeSave = null)
     {
         var settings = SettingsReader.Load(options.SettingsPath);
+        beforeSave?.Invoke();
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
         var notices = new PlayerNotices();
         // The save's own diagnostics go to standard error; the game's log holds only the game's lines.
-        var store = SaveStore.Open(options.StorePath, line => Console.Error.WriteLine($"tavvo: {line}"), notices.Post);
-        return new GameSession(options, settings, store, log, notices);
+        // From the moment the save is open, a stop asked by the system is a clean close.
+        var stopSignals = new StopSignals();
+        try
+        {
+            var store = SaveStore.Open(options.StorePath, line => Console.Error.WriteLine($"tavvo: {line}"), notices.Post);
+            return new GameSession(options, settings, store, log, notices, stopSignals);
+        }
+        catch
+        {
+            stopSignals.Dispose();
+            throw;
+        }
     }
 
     public Engine CreateEngine(IAudioBackend audio, ScreenInfo? screen = null)
@@ -74,5 +93,9 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Closing waits until the newest save is on disk.</summary>
-    public void Dispose() => _store.Dispose();
+    public void Dispose()
+    {
+        _store.Dispose();
+        _stopSignals.Dispose();
+    }
 }

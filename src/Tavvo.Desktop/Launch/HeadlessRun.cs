@@ -14,13 +14,13 @@ public static class HeadlessRun
         if (script is null)
         {
             engine.LoadScene(options.Scene);
-            for (var i = 0; i < (options.Frames ?? 0); i++) engine.RunFrame(InputSnapshot.None);
+            for (var i = 0; i < (options.Frames ?? 0) && !session.StopAsked; i++) engine.RunFrame(InputSnapshot.None);
         }
         else
         {
             try
             {
-                while (script.NextFrame(shot => throw new ScriptException(shot.Line, "screenshot needs a window; run without --headless")))
+                while (!session.StopAsked && script.NextFrame(shot => throw new ScriptException(shot.Line, "screenshot needs a window; run without --headless")))
                     engine.RunFrame(script.FrameInput(InputSnapshot.None));
             }
             catch (QueuedDrawException e)

@@ -44,10 +44,14 @@ public static class LaunchOptionsParser
     private static string NonEmpty(string name, string value) =>
         value.Length > 0 ? value : throw new LaunchException($"{name} needs a value");
 
-    private static int ParseInt(string name, string value) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new LaunchException($"{name} takes an integer, got '{value}'");
+    private static int ParseInt(string name, string value, int least = int.MinValue)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
+        // A whole number all the same, only too long for the option.
+        if (System.Numerics.BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+            throw new LaunchException($"{name}: {value} is out of range ({least} to {int.MaxValue})");
+        throw new LaunchException($"{name} takes an integer, got '{value}'");
+    }
 
     private static int ParseScene(string value)
     {
@@ -59,7 +63,7 @@ public static class LaunchOptionsParser
 
     private static int ParseCount(string name, string value)
     {
-        var v = ParseInt(name, value);
+        var v = ParseInt(name, value, least: 0);
         return v >= 0 ? v : throw new LaunchException($"{name} takes a count of 0 or more, got '{value}'");
     }
 

@@ -8,7 +8,7 @@ internal static class SaveStore
 {
     public static PreferenceStore Open(string? path, Action<string> log, Action<string> notice)
     {
-        var file = Path.GetFullPath(path ?? SaveLocation.DefaultPath());
+        var file = Path.GetFullPath(path ?? DefaultPath());
         var shown = path ?? file;
         // A path the player gave is a bad option; the default one failing means the machine is at fault.
         Exception Bad(string why, Exception? inner = null) => path is not null
@@ -42,6 +42,21 @@ internal static class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw Bad($"cannot be used: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The per-user save, its folder made; a folder that cannot be made is the machine's fault.</summary>
+    private static string DefaultPath()
+    {
+        try
+        {
+            return SaveLocation.DefaultPath();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UnusableMachineException(
+                $"the save folder '{SaveLocation.DataFolder}' cannot be made: {FolderTrouble.Explain(SaveLocation.DataFolder, e)}; " +
+                (OperatingSystem.IsLinux() ? "set XDG_DATA_HOME to a folder you can write to, or " : "") + "name a save file with --store", e);
         }
     }
 }

@@ -36,6 +36,8 @@ public static class WindowRun
             try
             {
                 if (driver.NextFrame(shot => host.SaveScreenshot(shot.Path))) return true;
+                // --screenshot with a script: the frame the script ended on.
+                if (options.ScreenshotPath is { } last) host.SaveScreenshot(last);
             }
             catch (ScriptException e)
             {
@@ -45,6 +47,7 @@ public static class WindowRun
             return false;
         };
         host.FrameInputFilter = input => driver?.FrameInput(input) ?? input;
+        host.StopAsked = () => session.StopAsked;
         // Play closes only once the save is on disk, or the player chose to quit without it.
         if (commands is null && options.Frames is null) host.SaveSettled = session.SaveSettled;
         // The profile settles its memory into the save before the window goes away.

@@ -21,6 +21,9 @@ internal sealed class RedrawGate
     /// <summary>Forgets the last frame (its target was made anew).</summary>
     public void Invalidate() => _valid = false;
 
+    /// <summary>Whether a target of this size still holds the last frame drawn.</summary>
+    public bool Holds(int width, int height) => _valid && _size == (width, height);
+
     public bool Needed(Scene scene, InterfaceRoot? overlay, int pictures, int width, int height) =>
         !_valid || _animating || !ReferenceEquals(scene, _scene) || scene.Ui.Changes != _changes ||
         (overlay?.Changes ?? 0) != _overlayChanges || pictures != _pictures || scene.Camera.Background != _background ||

@@ -75,10 +75,26 @@ public sealed class SceneRenderer : IDisposable
     {
         _device.Clear(Color.Black);
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
-        var clip = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        var view = new DrawTransform(viewport.Scale, new System.Numerics.Vector2(viewport.X, viewport.Y), 1);
+        var (clip, view) = Letterbox(viewport);
         Paint(scene, now, view, clip, false, overlay, Colors.Premultiply(scene.Camera.Background with { A = 1 }));
     }
+
+    /// <summary>
+    /// Draws <paramref name="overlay"/> alone straight into the window, over what it already shows:
+    /// the save prompt once the game behind it has been left.
+    /// </summary>
+    public void DrawOverlay(InterfaceRoot overlay, double now, CanvasViewport viewport)
+    {
+        if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        var (clip, view) = Letterbox(viewport);
+        _interface.Begin(_batch, clip);
+        _interface.Draw(_batch, overlay, now, view, clip, settled: false);
+        _batch.End();
+    }
+
+    private static (Rectangle Clip, DrawTransform View) Letterbox(CanvasViewport viewport) =>
+        (new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height),
+            new DrawTransform(viewport.Scale, new System.Numerics.Vector2(viewport.X, viewport.Y), 1));
 
     private void Paint(Scene scene, double now, DrawTransform view, Rectangle clip, bool settled, InterfaceRoot? overlay,
         Color? backdrop = null)

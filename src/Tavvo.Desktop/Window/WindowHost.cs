@@ -40,6 +40,7 @@ public sealed class WindowHost : MonoGameGame
     private SpriteBatch? _present;
     private bool _f11WasDown;
     private bool _closed;
+    private bool _stopping;
     private bool _resizing;
     private Point _windowedSize;
 
@@ -93,6 +94,12 @@ public sealed class WindowHost : MonoGameGame
 
     /// <summary>Called each update before the frame runs; false skips the frame this tick.</summary>
     public Func<bool>? BeforeFrame { get; set; }
+
+    /// <summary>
+    /// Polled each update from any thread's answer: true once something outside the window (the
+    /// system) asks the game to stop, which then closes as the window's close button does.
+    /// </summary>
+    public Func<bool>? StopAsked { get; set; }
 
     /// <summary>Run once when the window closes, before anything is disposed.</summary>
     public Action? Closing { get; set; }
@@ -198,6 +205,11 @@ public sealed class WindowHost : MonoGameGame
         if (f11 && !_f11WasDown) ToggleFullScreen();
         _f11WasDown = f11;
 
+        if (!_stopping && StopAsked?.Invoke() == true)
+        {
+            _stopping = true;
+            Exit();
+        }
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
         if (_savePrompt.Visible)
@@ -243,9 +255,14 @@ public sealed class WindowHost : MonoGameGame
             }
         }
         GraphicsDevice.SetRenderTarget(null);
+        // Closing has left the game while the save prompt waits for an answer: the prompt goes over
+        // the last frame of the game, or over black when the window changed size since.
+        var gameLeft = scene is null && _savePrompt.Visible && _engine is not null;
+        var shown = scene is not null || (gameLeft && _redraw.Holds(frame.Width, frame.Height));
         // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
-        if (scene is null || !small) GraphicsDevice.Clear(Color.Black);
-        if (scene is not null) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
+        if (!shown || !small) GraphicsDevice.Clear(Color.Black);
+        if (shown) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
+        if (gameLeft) Renderer.DrawOverlay(_notices.Root, _engine!.Time.UnscaledTime, vp);
         WindowDrawn?.Invoke(this);
         base.Draw(gameTime);
     }

@@ -23,7 +23,7 @@ public sealed record GameSettings
             Community: "https://tavvo.example/community/invite",
             Video: "https://tavvo.example/video"),
         new TimeServiceSettings(
-            ServerUrl: "http://worldtimeapi.org/api/timezone/Etc/UTC",
+            ServerUrl: "https://worldtimeapi.org/api/timezone/Etc/UTC",
             UseLocalData: false,
             LocalTime: 0,
             LastReceiveBonusTimeKey: "lastReceiveBonusTime",

@@ -10,15 +10,22 @@ public static class SaveLocation
     public const string FileName = "save.json";
 
     /// <summary>The default save path; its folder is created when missing.</summary>
+    /// <exception cref="IOException">The folder cannot be made (a file stands in its way, a read-only disk …).</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be made for want of permission.</exception>
     public static string DefaultPath()
     {
-        var path = PathFor(
-            OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux,
-            Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var path = DefaultFile();
+        Directory.CreateDirectory(DataFolder);
         return path;
     }
+
+    /// <summary>The per-user data folder the default save lives in (not created here).</summary>
+    public static string DataFolder => Path.GetDirectoryName(DefaultFile())!;
+
+    private static string DefaultFile() => PathFor(
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux,
+        Environment.GetEnvironmentVariable,
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The rule itself, free of the machine it runs on.</summary>
     internal static string PathFor(OSPlatform platform, Func<string, string?> environment, string home)

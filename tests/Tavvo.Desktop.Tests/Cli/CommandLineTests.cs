@@ -114,6 +114,19 @@ public sealed class CommandLineTests
         { "store is a device", ["--headless", "--store", "/dev/null", "--frames", "1"], null, 2, "is a pipe or a device" },
         { "store in a read-only folder", ["--headless", "--store", "{readonly}", "--frames", "1"], null, 2, "cannot be used" },
         { "no display to play on", ["--store", "{folder}/save.json"], null, 1, "no display" },
+        { "default save folder under a file", ["env:HOME=/etc/hostname", "env:XDG_DATA_HOME=", "--headless", "--frames", "1"], null, 1,
+            "the save folder '/etc/hostname/.local/share/Tavvo' cannot be made: '/etc/hostname' is a file, not a folder" },
+        { "default save folder read-only", ["env:XDG_DATA_HOME=/sys/fs", "--headless", "--frames", "1"], null, 1,
+            "the save folder '/sys/fs/Tavvo' cannot be made" },
+        { "icon to a folder", ["--write-icon", "{folder}"], null, 2, "--write-icon: '{folder}' is a folder" },
+        { "icon to the root", ["--write-icon", "/"], null, 2, "--write-icon: '/' is a folder" },
+        { "icon to a read-only place", ["--write-icon", "{readonly}"], null, 2, "--write-icon: '{readonly}' cannot be written" },
+        { "screenshot to a folder", ["--store", "{folder}/save.json", "--frames", "1", "--screenshot", "{folder}"], null, 2,
+            "--screenshot: '{folder}' is a folder" },
+        { "screenshot to a read-only place", ["--store", "{folder}/save.json", "--script", "-", "--screenshot", "{readonly}"], "frames 1\n", 2,
+            "--screenshot: '{readonly}' cannot be written" },
+        { "frames out of range", ["--headless", "--frames", "99999999999"], null, 2, "--frames: 99999999999 is out of range (0 to 2147483647)" },
+        { "seed out of range", ["--headless", "--seed", "-99999999999"], null, 2, "--seed: -99999999999 is out of range" },
         { "queued draw outside the draw", ["--headless", "--store", "{folder}/save.json", "--script", "-"],
             "scene 0\nrng int 99\ncall Game.OpenBox\n", 2, "script line 3: the queued draw 99" },
         { "settings is a pipe", ["--headless", "--store", "{folder}/save.json", "--settings", "{fifo}", "--frames", "1"], null, 2,
@@ -135,6 +148,10 @@ public sealed class CommandLineTests
         { "store links to /dev/zero", ["--headless", "--store", "{zero}", "--frames", "1"], null, 2, "is a pipe or a device" },
     };
 
+    /// <remarks>
+    /// An argument "env:NAME=VALUE" sets a variable of the game's environment instead. A start
+    /// refused before its first frame leaves no save behind.
+    /// </remarks>
     [Theory]
     [MemberData(nameof(BadStarts))]
     public void A_start_that_cannot_work_says_why_in_one_line_with_its_exit_code(string what, string[] args, string? script, int code, string message)
@@ -159,17 +176,72 @@ public sealed class CommandLineTests
         DamageDefaultSave(what, Path.Combine(data, "Tavvo"));
         string Fill(string a) => a.Replace("{folder}", folder).Replace("{fifo}", fifo).Replace("{readonly}", readOnlySave)
             .Replace("{big}", big).Replace("{surrogate}", surrogate).Replace("{sparse}", sparse).Replace("{zero}", zero);
-        var filled = args.Select(Fill).ToArray();
-        message = Fill(message);
+        var env = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["XDG_DATA_HOME"] = data };
+        foreach (var set in args.Where(a => a.StartsWith("env:", StringComparison.Ordinal)).Select(a => a[4..].Split('=', 2)))
+            env[set[0]] = set[1];
 
-        var r = GameProcess.Run(filled, script,
-            new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["XDG_DATA_HOME"] = data }, timeoutSeconds: 30);
+        var r = GameProcess.Run(args.Where(a => !a.StartsWith("env:", StringComparison.Ordinal)).Select(Fill), script, env, timeoutSeconds: 30);
 
         Assert.True(code == r.ExitCode, $"{what}: exit {r.ExitCode}, error: {r.Error}");
         var last = r.Error.TrimEnd().Split('\n')[^1];
         Assert.StartsWith("tavvo: ", last);
-        Assert.Contains(message, last);
+        Assert.Contains(Fill(message), last);
         Assert.DoesNotContain("   at ", r.Error);
+        if (script is null) Assert.Empty(Directory.GetFiles(folder, "save.json*"));
+    }
+
+    [Fact]
+    public void An_unexpected_failure_is_one_line_naming_the_file_that_keeps_its_trace()
+    {
+        var folder = GameProcess.TempFolder();
+        Exception failure;
+        try
+        {
+            throw new InvalidOperationException("the pack table lost a row\nsecond line");
+        }
+        catch (InvalidOperationException e)
+        {
+            failure = e;
+        }
+
+        var line = FailureLog.Keep(failure, ["--scene", "0"], folder);
+
+        var log = Path.Combine(folder, FailureLog.FileName);
+        Assert.Equal($"unexpected failure (InvalidOperationException: the pack table lost a row); the details are in '{log}'", line);
+        var kept = File.ReadAllText(log);
+        Assert.Contains("tavvo --scene 0", kept);
+        Assert.Contains("   at ", kept);
+        // A later failure replaces it: the file never grows from start to start.
+        FailureLog.Keep(new TimeoutException("late"), [], folder);
+        Assert.DoesNotContain("pack table", File.ReadAllText(log));
+
+        var unwritable = FailureLog.Keep(failure, [], "/sys");
+        Assert.StartsWith("unexpected failure (InvalidOperationException: the pack table lost a row); its details could not be kept: ", unwritable);
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void A_stop_asked_by_the_system_closes_as_the_close_button_does_with_the_last_purchase_on_disk(string signal)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "signals are sent with kill");
+        var save = Path.Combine(GameProcess.TempFolder(), "save.json");
+        using var game = GameProcess.Start(["--headless", "--store", save, "--script", "-"]);
+        var error = game.StandardError.ReadToEndAsync();
+        // A purchase, then frames that would run for minutes.
+        game.StandardInput.Write("store float money 5000\nscene 0\ncall Game.PlusEpicPacks\nprint Game.epicpacks\nframes 100000000\n");
+        game.StandardInput.Close();
+        Assert.Equal("""{"Game.epicpacks":1}""", game.StandardOutput.ReadLine());
+
+        Process.Start("kill", [$"-{signal}", $"{game.Id}"]).WaitForExit();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(30))) game.Kill();
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"SIG{signal}: exit {game.ExitCode}: {error.Result}");
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(save));
+        Assert.Equal(1, saved.RootElement.GetProperty("ints").GetProperty("epicpacks").GetInt32());
+        Assert.DoesNotContain("   at ", error.Result);
     }
 
     // The default save's folder with a good backup and, where the save should be, what the case names.

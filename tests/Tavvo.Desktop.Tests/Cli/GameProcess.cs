@@ -25,11 +25,52 @@ internal static class GameProcess
     public static Process Start(IEnumerable<string> args, IDictionary<string, string>? env = null) =>
         ChildProcess.Start(ExecutablePath, args, env);
 
-    /// <summary>A fresh folder for one test's save files.</summary>
+    /// <summary>A fresh folder for one test's save files; every one goes when the test run ends.</summary>
     public static string TempFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tavvo-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(RunFolder.Value, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    // One folder per test run (other runs may share the machine), removed as the run's process exits.
+    // The test runner may end that process before it is done; the next run removes what is left.
+    private static readonly Lazy<string> RunFolder = new(() =>
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tavvo-tests");
+        var run = Directory.CreateDirectory(Path.Combine(root, $"run-{Environment.ProcessId}")).FullName;
+        foreach (var left in Directory.EnumerateDirectories(root, "run-*"))
+            if (int.TryParse(Path.GetFileName(left)[4..], out var pid) && !Running(pid)) Remove(left);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            Remove(run);
+            if (!Directory.EnumerateFileSystemEntries(root).Any()) Remove(root);
+        };
+        return run;
+    });
+
+    private static bool Running(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static void Remove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A child killed a moment ago may still hold a file; the system's clean-up of temp takes the rest.
+        }
     }
 }

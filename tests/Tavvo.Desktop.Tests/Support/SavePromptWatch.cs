@@ -18,9 +18,12 @@ internal static class SavePromptWatch
         store.SetInt("started1", 1);
         store.SetInt("versionTavvoPass17", 1);
         store.SetInt("ds1", 1);
+        Engine? engine = null;
         using var host = new WindowHost(new WindowHostOptions { VSync = false },
-            (audio, screen) => new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen }, Tavvo.Scenes.SceneCatalog.Default.Builder));
+            (audio, screen) => engine = new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen }, Tavvo.Scenes.SceneCatalog.Default.Builder));
         host.Window.Title = Title;
+        // As the game does: the hub is left before the save is checked, and the prompt is drawn without it.
+        host.Closing = () => engine?.Shutdown();
         var checks = 0;
         host.SaveSettled = _ => ++checks > failures;
         var shown = "";
