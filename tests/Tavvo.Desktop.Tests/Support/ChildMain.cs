@@ -50,8 +50,9 @@ internal static class ChildMain
         else if (mode == "cards")
         {
             using var host = CardsProbe.Create(meter, args.Contains("back"), pictureCache);
-            host.Closing = () => log.Add(FormattableString.Invariant($"smallCopiesHeld={CardsProbe.SmallCopiesHeld(host)}"));
             host.Run();
+            // Before the window is disposed: what the atlas holds once the collector is done.
+            log.Add(FormattableString.Invariant($"smallCopiesHeld={CardsProbe.SmallCopiesHeld(host)}"));
             audio = host.Audio.GetType().Name;
             framesRun = host.FramesRun;
             framesRedrawn = host.FramesRedrawn;
@@ -69,13 +70,13 @@ internal static class ChildMain
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
             using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache }, log);
-            host.FrameStarting = _ => meter.FrameStart();
-            host.FrameShown = _ => meter.FrameEnd();
+            host.Hooks().FrameStarting = _ => meter.FrameStart();
+            host.Hooks().FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
             if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
-            if (mode == "flight") host.FrameInputFilter = Hover(host);
+            if (mode == "flight") host.Hooks().FrameInputFilter = Hover(host);
             if (windowShot is not null)
-                host.WindowDrawn = h =>
+                host.Hooks().WindowDrawn = h =>
                 {
                     // The last frame as it goes to the screen, drawn at the window's own size.
                     if (h.FramesRun < frames) return;
@@ -120,7 +121,7 @@ internal static class ChildMain
     {
         var waited = Stopwatch.StartNew();
         meter.Holding = true;
-        host.BeforeFrame = () =>
+        host.Hooks().BeforeFrame = () =>
         {
             if (!meter.Holding) return true;
             var allIn = host.FramesDrawn > 0 && host.PicturesMissing == 0;

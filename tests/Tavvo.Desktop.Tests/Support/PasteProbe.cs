@@ -14,7 +14,7 @@ internal static unsafe class PasteProbe
 
     public static void Attach(WindowHost host, Action<string> report)
     {
-        host.FrameStarting = h =>
+        host.Hooks().FrameStarting = h =>
         {
             var ui = h.Engine.Scene?.Ui;
             if (ui is null) return;

@@ -32,9 +32,9 @@ internal sealed class RedrawProbe
         using var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions { Frames = 3000 },
             store: HostRun.Returning());
         probe._host = host;
-        host.BeforeFrame = probe.BeforeFrame;
-        host.FrameInputFilter = probe.Input;
-        host.WindowDrawn = probe.Drawn;
+        host.Hooks().BeforeFrame = probe.BeforeFrame;
+        host.Hooks().FrameInputFilter = probe.Input;
+        host.Hooks().WindowDrawn = probe.Drawn;
         host.Run();
         probe.Note("framesDrawn", host.FramesDrawn);
         probe.Note("framesRedrawn", host.FramesRedrawn);

@@ -30,7 +30,7 @@ internal static class RevealWatch
         var shotSize = "";
         var drawnSize = "";
         var drawnAtSize = 0;
-        host.FrameShown = h =>
+        host.Hooks().FrameShown = h =>
         {
             var scene = h.Engine.Scene!;
             var game = scene.Find<Tavvo.Core.Game>()!;
@@ -52,7 +52,7 @@ internal static class RevealWatch
             Print("state=" + state);
         };
         if (shot is not null)
-            host.WindowDrawn = h =>
+            host.Hooks().WindowDrawn = h =>
             {
                 // A new size is written once it has held for a few frames, when the window system has caught up.
                 var bounds = h.Window.ClientBounds;
