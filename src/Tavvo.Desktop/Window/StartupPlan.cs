@@ -15,8 +15,8 @@ namespace Tavvo.Desktop;
 /// own once the sound device is open; then, once the fonts are in, the atlas, the first screen's
 /// pictures asked for and its outline corners made.</item>
 /// <item><see cref="OnceDeviceIsUp"/>: the window's thread takes all that over.</item>
-/// <item>The first update (the window's own): the renderer, whose warm-up fills the wait for the
-/// first drawing.</item>
+/// <item>The first update (the window's own): the renderer (<see cref="FramePresenter.Renderer"/>),
+/// whose warm-up fills the wait for the first drawing.</item>
 /// <item><see cref="OnceFirstFrameShown"/>: the interface's pictures drawn ahead and the window's
 /// icon; once the pictures ahead are drawn, the scratch memory they left is handed back.</item>
 /// </list>
