@@ -125,6 +125,45 @@ public sealed class InputMappingTests
     }
 
     [Fact]
+    public void Key_taps_from_the_window_each_get_a_frame_and_a_held_key_repeating_is_one_press()
+    {
+        var taps = new KeyEvents();
+        var sampler = new InputSampler { KeyTaps = taps };
+        var vp = CanvasViewport.Fit(540, 960);
+        InputSnapshot Frame(bool active = true, bool field = false) => sampler.Sample(Mouse(0, 0), new KeyboardState(), vp, active, field, 1 / 60f);
+
+        // Two taps of Space and one of Esc between two frames; the polled keyboard shows none of them.
+        taps.Down(Keys.Space);
+        taps.Up(Keys.Space);
+        taps.Down(Keys.Up);
+        taps.Up(Keys.Up);
+        taps.Down(Keys.Escape);
+        taps.Up(Keys.Escape);
+        Assert.Equal([(true, true), (true, false), (false, false)],
+            Enumerable.Range(0, 3).Select(_ => Frame()).Select(f => (f.ActionPressed, f.Back)));
+
+        // A held key's repeats are no taps; a tap of an arrow inside a frame still tips the tilt.
+        taps.Down(Keys.Space);
+        taps.Down(Keys.Space);
+        taps.Down(Keys.Space);
+        Assert.True(Frame().ActionPressed);
+        Assert.False(Frame().ActionPressed);
+        taps.Up(Keys.Space);
+        taps.Down(Keys.Right);
+        taps.Up(Keys.Right);
+        Assert.True(Frame().Tilt.X > 0);
+
+        // Typing into a field, or into another window, presses nothing.
+        taps.Down(Keys.Space);
+        taps.Up(Keys.Space);
+        Assert.False(Frame(field: true).ActionPressed);
+        taps.Down(Keys.Space);
+        taps.Up(Keys.Space);
+        Assert.False(Frame(active: false).ActionPressed);
+        Assert.False(Frame().ActionPressed);
+    }
+
+    [Fact]
     public void A_gamepad_stick_steers_past_its_dead_zone_and_losing_the_focus_is_told_once()
     {
         static GamePadState Stick(float x) => new(new GamePadThumbSticks(new Microsoft.Xna.Framework.Vector2(x, 0), default),

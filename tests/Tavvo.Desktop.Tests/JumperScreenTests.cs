@@ -59,7 +59,7 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
         rng float -1.7
         rng int 1
         scene 1
-        frames 200
+        frames 500
         screenshot {Run.Shot("death")}
         """;
 
@@ -79,6 +79,16 @@ public sealed class JumperScreenTests(ITestOutputHelper output)
     {
         var (element, box) = ScreenRun.Label(SceneIds.Jumper, label);
         Run.LabelDrawn(output, screen, label, box, element.Color);
+    }
+
+    [SkippableFact]
+    public void The_top_bar_hides_what_passes_under_it()
+    {
+        // High in the level, clouds and platforms pass under the bar: between the score and the
+        // pause button only the bar's own colour may show.
+        var strip = new RectF(560, 30, 320, 120);
+        var bar = Run.Read("high").CountNear(strip, Scenes.Palette.Bar, 12);
+        Assert.Equal((int)(strip.Width * strip.Height), bar);
     }
 
     [Fact]

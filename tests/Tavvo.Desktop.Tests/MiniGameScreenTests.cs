@@ -14,7 +14,8 @@ public sealed class MiniGameScreenTests(ITestOutputHelper output)
 {
     private static readonly ScreenRun Run = new("minigames", () => Script);
 
-    private static string Flaps(int count) => string.Concat(Enumerable.Repeat("press\nframes 40\n", count));
+    // A press every 53 frames about holds the bird's height.
+    private static string Flaps(int count) => string.Concat(Enumerable.Repeat("press\nframes 53\n", count));
 
     private static string Script => $"""
         store clear
@@ -38,8 +39,8 @@ public sealed class MiniGameScreenTests(ITestOutputHelper output)
         frames 30
         screenshot {Run.Shot("guess-miss")}
         scene 2
-        rng float 0
-        frames 25
+        rng float 2.6
+        frames 50
         {Flaps(6)}
         screenshot {Run.Shot("flight")}
         frames 120

@@ -14,7 +14,7 @@ internal static class JumperArt
     private const int SkyHeight = 960;
 
     public static bool Knows(string name) => name is "Doodle" or "Platform" or "PlatformMove" or "PlatformJump"
-        or "PlatformMoney" or "JumperSky" or "JumperClouds";
+        or "PlatformMoney" or "JumperSky" or "JumperClouds" or "JumperNet";
 
     public static ArtImage Draw(string name) => name switch
     {
@@ -24,6 +24,7 @@ internal static class JumperArt
         "PlatformJump" => Spring(),
         "PlatformMoney" => Money(),
         "JumperSky" => Sky(),
+        "JumperNet" => Net(),
         _ => Clouds(),
     };
 
@@ -90,6 +91,34 @@ internal static class JumperArt
         c.Fill(Arc(80, 96, 12, 0.3f, MathF.PI - 0.3f, 4), ink);
         c.Fill(Circle(50, 96, 7), Palette.Hex(0xFF6F91, 0.55f));
         c.Fill(Circle(110, 96, 7), Palette.Hex(0xFF6F91, 0.55f));
+        return Done(c);
+    }
+
+    /// <summary>The opening's net: a taut rope mesh between two red and white posts, as wide as the view.</summary>
+    private static ArtImage Net()
+    {
+        var c = new PixelCanvas(540, 64);
+        var rope = Palette.Hex(0xF07A3A);
+        var shade = Palette.Hex(0x7A3A1E);
+        for (var x = -20; x < 560; x += 24)
+        {
+            c.Fill(Line(x, 14, x + 24, 40, 4), shade.WithAlpha(0.6f));
+            c.Fill(Line(x + 24, 14, x, 40, 4), shade.WithAlpha(0.6f));
+            c.Fill(Line(x, 12, x + 24, 38, 3), rope);
+            c.Fill(Line(x + 24, 12, x, 38, 3), rope);
+        }
+        foreach (var y in new[] { 12f, 38f })
+        {
+            c.Fill(Line(0, y + 2, 540, y + 2, 5), shade);
+            c.Fill(Line(0, y, 540, y, 4.5f), Palette.Hex(0xFFD45A));
+        }
+        foreach (var x in new[] { 10f, 530f })
+        {
+            var post = RoundRect(x - 9, 2, 18, 60, 6);
+            c.Fill(post, Paint.Linear(0, 2, 0, 62, Palette.Hex(0xFF6B6B), Palette.Hex(0xC0303A)));
+            for (var y = 14; y < 60; y += 16) c.Fill(post.And(RoundRect(x - 9, y, 18, 7, 0)), Palette.White.WithAlpha(0.9f));
+            c.Stroke(post, 2.5f, Palette.Hex(0x5A1E2A));
+        }
         return Done(c);
     }
 

@@ -23,9 +23,10 @@ internal static class PictureArt
             for (var s = 1; s <= t.Count; s++) yield return t.Prefix + s;
         foreach (var n in new[] { "Bird", "Pipe", "Runner", "Obstacle", "Ground", "Coin" })
             yield return n;
-        foreach (var n in new[] { "JumperSky", "JumperClouds", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney" })
+        foreach (var n in new[] { "JumperSky", "JumperClouds", "Doodle", "Platform", "PlatformMove", "PlatformJump", "PlatformMoney", "JumperNet" })
             yield return n;
-        foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil" })
+        foreach (var n in new[] { "BirdFlap", "FlightSky", "FlightClouds", "FlightHills", "RunnerSky", "RunnerHills", "RunnerSoil",
+                     "RunnerRun1", "RunnerRun2", "RunnerRun3", "RunnerJump" })
             yield return n;
     }
 

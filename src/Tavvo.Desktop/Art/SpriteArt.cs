@@ -6,13 +6,13 @@ namespace Tavvo.Desktop;
 /// <summary>The mini-games' sprites: bright, round and friendly, drawn facing right.</summary>
 internal static class SpriteArt
 {
-    public static bool Knows(string name) => name is "Bird" or "Pipe" or "Runner" or "Obstacle" or "Ground" or "Coin";
+    public static bool Knows(string name) => name is "Bird" or "Pipe" or "Obstacle" or "Ground" or "Coin" || RunnerArt.Knows(name);
 
     public static ArtImage Draw(string name) => name switch
     {
         "Bird" => ArcadeArt.Bird(wingsDown: false),
         "Pipe" => Pipe(),
-        "Runner" => Runner(),
+        _ when RunnerArt.Knows(name) => RunnerArt.Draw(name),
         "Obstacle" => Obstacle(),
         "Ground" => Ground(),
         _ => Coin(),
@@ -32,27 +32,6 @@ internal static class SpriteArt
         c.Stroke(cap, 3, Palette.Hex(0x123F18));
         c.Fill(RoundRect(24, 10, 10, 32, 5), Palette.White.WithAlpha(0.35f));
         c.Fill(RoundRect(26, 58, 8, 440, 4), Palette.White.WithAlpha(0.25f));
-        return Done(c);
-    }
-
-    private static ArtImage Runner()
-    {
-        var c = new PixelCanvas(128, 160);
-        var ink = Palette.Hex(0x2A1E3C);
-        c.Fill(Line(54, 104, 36, 146, 16), Palette.Hex(0x3B4A8C));
-        c.Fill(Line(70, 104, 94, 140, 16), Palette.Hex(0x4A5AA8));
-        c.Fill(RoundRect(24, 140, 26, 14, 7), ink);
-        c.Fill(RoundRect(86, 134, 28, 14, 7), ink);
-        var torso = RoundRect(40, 56, 48, 58, 18);
-        c.Fill(torso, Paint.Linear(40, 56, 88, 114, Palette.Hex(0xFF7A5C), Palette.Hex(0xD8443A)));
-        c.Stroke(torso, 3, ink);
-        c.Fill(Line(48, 70, 24, 98, 12), Palette.Hex(0xE85A46));
-        c.Fill(Line(80, 70, 104, 84, 12), Palette.Hex(0xE85A46));
-        var head = Circle(66, 34, 24);
-        c.Fill(head, Palette.Hex(0xFFD2A8));
-        c.Stroke(head, 3, ink);
-        c.Fill(Circle(66, 30, 24).And(RoundRect(36, 4, 60, 22, 0)), Palette.Hex(0x5A3A22));
-        c.Fill(Circle(76, 36, 3.5f), ink);
         return Done(c);
     }
 

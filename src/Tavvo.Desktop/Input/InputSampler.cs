@@ -36,6 +36,12 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
     /// </summary>
     internal PointerQueue? Events { get; set; }
 
+    /// <summary>
+    /// Where taps of Space, Up, Esc and the arrows come from when the window reports keys as events;
+    /// without it the keyboard polled at the frame's start is used, which loses a tap between two frames.
+    /// </summary>
+    internal KeyEvents? KeyTaps { get; set; }
+
     public InputSnapshot Sample(MouseState mouse, KeyboardState keys, CanvasViewport viewport, bool windowActive,
         bool fieldFocused, float seconds, GamePadState pad = default)
     {
@@ -64,22 +70,17 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         var scroll = (mouse.ScrollWheelValue - _lastWheel) / 120f;
         _lastWheel = mouse.ScrollWheelValue;
 
-        var left = keys.IsKeyDown(Keys.Left) || (!fieldFocused && keys.IsKeyDown(Keys.A));
-        var right = keys.IsKeyDown(Keys.Right) || (!fieldFocused && keys.IsKeyDown(Keys.D));
+        var (arrowLeft, arrowRight, actionTapped, escPressed) = TakeKeys(keys, windowActive);
+        var left = arrowLeft || (!fieldFocused && keys.IsKeyDown(Keys.A));
+        var right = arrowRight || (!fieldFocused && keys.IsKeyDown(Keys.D));
         var direction = (right ? 1 : 0) - (left ? 1 : 0);
         var tilt = _tilt.Step(windowActive ? direction : 0, seconds);
         if (windowActive && StickTilt.From(pad) is { } stick) tilt = stick;
 
         // Space and Up are the one-button games' press; typing a space into a field is not one.
-        var actionDown = windowActive && !fieldFocused && (keys.IsKeyDown(Keys.Space) || keys.IsKeyDown(Keys.Up));
-        var action = actionDown && !_actionWasDown;
-        _actionWasDown = actionDown;
+        var action = windowActive && !fieldFocused && actionTapped;
         var focusLost = _wasActive && !windowActive;
         _wasActive = windowActive;
-
-        var escDown = keys.IsKeyDown(Keys.Escape);
-        var escPressed = escDown && !_escWasDown;
-        _escWasDown = escDown;
 
         string typed;
         lock (_typed)
@@ -105,6 +106,28 @@ public sealed class InputSampler(Func<string?>? clipboard = null)
         if (next.Matches(_last)) return _last;
         _last = next.ToSnapshot();
         return _last;
+    }
+
+    /// <summary>The arrows held in this frame, and whether the action key (Space, Up) and Esc went down.</summary>
+    private (bool Left, bool Right, bool Action, bool Esc) TakeKeys(KeyboardState keys, bool windowActive)
+    {
+        if (KeyTaps is { } taps)
+        {
+            var held = (taps.HeldThisFrame(Keys.Left), taps.HeldThisFrame(Keys.Right));
+            // One tap a frame: two taps between two frames act in two frames, as two presses would.
+            var action = taps.TakeTap(Keys.Space) || taps.TakeTap(Keys.Up);
+            var esc = taps.TakeTap(Keys.Escape);
+            if (!windowActive) taps.Drop();
+            taps.EndFrame();
+            return (held.Item1, held.Item2, action, esc);
+        }
+        var actionDown = keys.IsKeyDown(Keys.Space) || keys.IsKeyDown(Keys.Up);
+        var actionPressed = actionDown && !_actionWasDown;
+        _actionWasDown = actionDown;
+        var escDown = keys.IsKeyDown(Keys.Escape);
+        var escPressed = escDown && !_escWasDown;
+        _escWasDown = escDown;
+        return (keys.IsKeyDown(Keys.Left), keys.IsKeyDown(Keys.Right), actionPressed, escPressed);
     }
 
     // Motion is taken freely; a press or a release gets a frame of its own at its own position (after

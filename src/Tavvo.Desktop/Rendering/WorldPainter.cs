@@ -17,14 +17,17 @@ internal sealed class WorldPainter(PictureAtlas atlas)
     /// <summary>Canvas pixels per world unit for a camera <paramref name="halfHeight"/> units from centre to top.</summary>
     public static float PixelsPerUnit(float halfHeight) => InterfaceRoot.Height / 2 / MathF.Max(0.0001f, halfHeight);
 
-    /// <summary>A world point on the canvas (y down).</summary>
+    /// <summary>A world point on the canvas (y down), seen from where the camera is drawn.</summary>
     public static System.Numerics.Vector2 ToCanvas(Camera camera, System.Numerics.Vector2 world)
     {
         var ppu = PixelsPerUnit(camera.HalfHeight);
         return new System.Numerics.Vector2(
-            InterfaceRoot.Width / 2 + (world.X - camera.Position.X) * ppu,
-            InterfaceRoot.Height / 2 - (world.Y - camera.Position.Y) * ppu);
+            InterfaceRoot.Width / 2 + (world.X - camera.DrawPosition.X) * ppu,
+            InterfaceRoot.Height / 2 - (world.Y - camera.DrawPosition.Y) * ppu);
     }
+
+    /// <summary>Where on the canvas the centre of <paramref name="o"/> is drawn this frame.</summary>
+    public static System.Numerics.Vector2 DrawnAt(Scene scene, GameObject o) => ToCanvas(scene.Camera, o.DrawPosition);
 
     public void Draw(SpriteBatch batch, Scene scene, DrawTransform tf)
     {
@@ -53,7 +56,7 @@ internal sealed class WorldPainter(PictureAtlas atlas)
             var sprite = o.Sprite!;
             var tex = atlas.TryGet(sprite.Picture.Name);
             if (tex is null) continue;
-            var center = tf.Apply(ToCanvas(scene.Camera, o.Position));
+            var center = tf.Apply(DrawnAt(scene, o));
             var w = sprite.Size.X * MathF.Abs(o.LocalScale.X) * ppu;
             var h = sprite.Size.Y * MathF.Abs(o.LocalScale.Y) * ppu;
             if (w <= 0 || h <= 0) continue;

@@ -16,16 +16,16 @@ internal static class WorldView
         var camera = scene.Camera;
         var halfHeight = MathF.Max(0.0001f, camera.HalfHeight);
         var halfWidth = halfHeight * InterfaceRoot.Width / InterfaceRoot.Height;
-        var left = camera.Position.X - halfWidth;
-        var right = camera.Position.X + halfWidth;
-        var bottom = camera.Position.Y - halfHeight;
-        var top = camera.Position.Y + halfHeight;
+        var left = camera.DrawPosition.X - halfWidth;
+        var right = camera.DrawPosition.X + halfWidth;
+        var bottom = camera.DrawPosition.Y - halfHeight;
+        var top = camera.DrawPosition.Y + halfHeight;
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (o.Sprite is not { } sprite || o.Removed) continue;
-            var p = o.Position;
+            var p = o.DrawPosition;
             var w = MathF.Abs(sprite.Size.X * o.LocalScale.X) / 2;
             var h = MathF.Abs(sprite.Size.Y * o.LocalScale.Y) / 2;
             if (p.X + w < left || p.X - w > right || p.Y + h < bottom || p.Y - h > top) continue;

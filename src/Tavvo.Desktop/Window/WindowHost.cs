@@ -74,6 +74,11 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
+        // And so do quick taps of the keys the games act on.
+        var keyTaps = new KeyEvents();
+        Window.KeyDown += (_, e) => keyTaps.Down(e.Key);
+        Window.KeyUp += (_, e) => keyTaps.Up(e.Key);
+        _input.KeyTaps = keyTaps;
         // What needs no graphics device starts now; the rest of the start-up follows in StartupPlan's order.
         _startup.WhileWindowOpens();
     }

@@ -12,12 +12,15 @@ namespace Tavvo.Scenes;
 public sealed class FlightScene : ISceneBuilder
 {
     public const float ViewHalfHeight = 5f;
-    public const float Gravity = -20f;
-    public const float Force = 7f;
+    public const float Gravity = -13f;
+    public const float Force = 5.8f;
     public const float PipeSpeed = 2.2f;
     public const float Gap = 3f;
     public const float BirdX = -1.2f;
-    public const float BirdStartY = 1f;
+    public const float BirdStartY = 1.4f;
+
+    /// <summary>The bird sets off climbing at this speed: no press is needed for its first second and a half.</summary>
+    public const float OpeningClimb = 7f;
     public const float BirdRadius = 0.3f;
     private const float PipeWidth = 1.2f;
     private const float PipeLength = 7.2f;
@@ -42,6 +45,8 @@ public sealed class FlightScene : ISceneBuilder
         birdObject.Sprite = new Sprite(BirdPicture, new Vector2(0.9f, 0.9f)) { Layer = 10 };
         var body = birdObject.AddBody(BodyKind.Dynamic);
         body.AddCircle(BirdRadius);
+        // The run opens with a climb of its own, so a newcomer has time to read the hint.
+        body.Velocity = new Vector2(0, OpeningClimb);
         var bird = birdObject.Add(new TavvoBird { force = Force });
         var score = birdObject.Add(new ScoreSchet());
         scene.CreateObject("PipeSpawner").Add(new PipeSpawner { Pipes = PipeTemplate() });
@@ -60,7 +65,7 @@ public sealed class FlightScene : ISceneBuilder
         {
             Color = Palette.Round.WithAlpha(0.75f), CornerRadius = 60, BlocksPointer = false,
         });
-        Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимай, чтобы взлететь!", 56, Palette.Text, bold: true);
+        Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимайте, чтобы взлететь!", 56, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
         buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "", "Esc — продолжить",

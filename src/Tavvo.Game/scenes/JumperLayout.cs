@@ -9,9 +9,10 @@ namespace Tavvo.Scenes;
 /// </summary>
 internal static class JumperLayout
 {
-    public static void Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel)
+    public static void Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel, JumperEndText end)
     {
-        var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar.WithAlpha(0.55f), BlocksPointer = false });
+        // Opaque: platforms passing under a see-through bar read as grey slabs inside it.
+        var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar with { A = 1 }, BlocksPointer = false });
         counter.ScoreText = HubLayout.Label(hud, "ScoreText", UiRect.Centered(430, 85, 760, 100), "Ваш счет: 0$", 64,
             Palette.Gold, bold: true, align: TextAlign.Left);
         var pause = hud.Add(new UiButton("PauseButton", UiRect.Centered(975, 85, 128, 128), doodle.Pause)
@@ -21,19 +22,22 @@ internal static class JumperLayout
         HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
         ui.Root.OnBack = doodle.Pause;
 
-        var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 820, doodle.Back);
+        var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 880, doodle.Back);
         doodle.PausePanel = paused;
         counter.ScoreText2 = Score(pausedSheet, "ScoreText2", 270);
-        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 515, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
-        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 690, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+        HubLayout.Label(pausedSheet, "PauseHint", UiRect.Centered(460, 440, 800, 60), "Esc — продолжить", 38, Palette.Muted);
+        HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 570, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
+        HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 745, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
 
-        var (dead, deadSheet) = Sheet(ui, "DeadPanel", "Забег окончен", 900, panel.MainMenu);
+        var (dead, deadSheet) = Sheet(ui, "DeadPanel", JumperEndText.FallTitle, 960, panel.MainMenu);
         doodle.DeadPanel = dead;
+        end.doodle = doodle;
+        end.title = (UiLabel)deadSheet.FindByName("DeadPanel.Title")!;
         counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
-        HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 445, 800, 100),
-            "Заработанное ждёт тебя в меню", HubLayout.BodySize, Palette.Muted, wrap: true);
-        HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 580, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
-        HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 760, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
+        end.hint = HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 455, 800, 120),
+            JumperEndText.FallHint, HubLayout.BodySize, Palette.Muted, wrap: true);
+        HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 630, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
+        HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 810, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
     }
 
     /// <summary>The hub's dialog with a title; Esc runs <paramref name="back"/>.</summary>

@@ -20,6 +20,7 @@ public sealed class JumperScene : ISceneBuilder
 
         Sky(scene);
         DeadZone(scene);
+        Net(scene);
         Wall(scene, -1);
         Wall(scene, 1);
         var doodle = Character(scene);
@@ -41,7 +42,8 @@ public sealed class JumperScene : ISceneBuilder
         doodle.JumpSound = scene.CreateSound(ArcadeSounds.Jump);
         doodle.CoinSound = scene.CreateSound(ArcadeSounds.Point);
         doodle.FallSound = scene.CreateSound(ArcadeSounds.Lose);
-        JumperLayout.Build(scene.Ui, doodle, counter, panel);
+        var end = scene.CreateObject("JumperEndText").Add(new JumperEndText());
+        JumperLayout.Build(scene.Ui, doodle, counter, panel, end);
         RecordLayout.Add(scene, Core.Saved.RecordJumper, () => counter.ScoreGame, doodle.PausePanel, doodle.DeadPanel);
         // Losing the window's focus pauses a live run, as in the other arcade games.
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
@@ -86,6 +88,24 @@ public sealed class JumperScene : ISceneBuilder
         var zone = scene.CreateObject("DeadZone", new Vector2(0, scene.Camera.Position.Y + offset));
         zone.AddBody(BodyKind.Kinematic).AddBox(JumperTuning.ViewHalfWidth * 4, JumperTuning.DeadZoneHeight);
         zone.Add(new ViewEdgeFollow { offsetY = offset });
+    }
+
+    /// <summary>
+    /// The opening's net along the bottom of the view (docs/jumper.md, "The opening").
+    /// </summary>
+    private static void Net(Scene scene)
+    {
+        var offset = -JumperTuning.ViewHalfHeight + JumperTuning.NetTopAboveViewBottom - JumperTuning.NetBox.Y / 2;
+        var at = new Vector2(0, scene.Camera.Position.Y + offset);
+        var picture = scene.CreateObject("OpeningNet.Picture", at);
+        picture.Sprite = new Sprite(new Picture("JumperNet"), JumperTuning.NetPicture) { Layer = 4 };
+        var net = scene.CreateObject("OpeningNet", at);
+        net.AddBody(BodyKind.Static).AddBox(JumperTuning.NetBox.X, JumperTuning.NetBox.Y, oneWay: true);
+        net.Add(new OpeningNet
+        {
+            forceJump = JumperTuning.Plain.ForceJump, bounces = JumperTuning.NetBounces, offsetY = offset,
+            openingHeight = JumperTuning.OpeningHeight, picture = picture,
+        });
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public sealed class RunnerScene : ISceneBuilder
     public static readonly Vector2 ObstacleBox = new(0.7f, 0.9f);
 
     private static readonly Picture ObstaclePicture = new("Obstacle");
+    private static readonly Picture[] RunCycle = [new("Runner"), new("RunnerRun1"), new("RunnerRun2"), new("RunnerRun3")];
 
     public void Build(Scene scene)
     {
@@ -32,7 +33,7 @@ public sealed class RunnerScene : ISceneBuilder
         var ui = scene.Ui;
 
         var character = scene.CreateObject("TavvoPotate", new Vector2(RunnerX, GroundTop + 1f));
-        character.Sprite = new Sprite(new Picture("Runner"), new Vector2(0.8f, 1f)) { Layer = 10 };
+        character.Sprite = new Sprite(RunCycle[0], new Vector2(0.8f, 1f)) { Layer = 10 };
         character.AddBody(BodyKind.Dynamic).AddBox(RunnerBox.X, RunnerBox.Y);
         var runner = character.Add(new TavvoPotate { force = Force });
         scene.CreateObject("ZumkoGenerate").Add(new ZumkoGenerate { Zumko = ObstacleTemplate() });
@@ -47,10 +48,11 @@ public sealed class RunnerScene : ISceneBuilder
         ArcadeLayout.Scenery(scene, "Ground", new Vector2(6, 1.5f), GroundTop - 0.6f, ObstacleSpeed, -10);
         ArcadeLayout.Scenery(scene, "RunnerSoil", new Vector2(6, 2), GroundTop - 2.3f, ObstacleSpeed, -11);
 
-        // The whole field under the top bar is the jump button; the plate at the bottom says so.
+        // The whole field under the top bar is the jump button; the plate at the bottom says so. It
+        // jumps as the press begins: a jump timed to the press must not wait for the finger to lift.
         var jump = ui.Add(new UiButton("JumpButton", UiRect.TopStrip(240, InterfaceRoot.Height - 240), runner.Jump)
         {
-            Color = Rgba.Clear.WithAlpha(0.004f), CornerRadius = 0,
+            Color = Rgba.Clear.WithAlpha(0.004f), CornerRadius = 0, FiresOnPress = true,
         });
         var plate = jump.Add(new UiImage("JumpPlate", UiRect.Centered(540, 1490, 600, 150))
         {
@@ -63,8 +65,9 @@ public sealed class RunnerScene : ISceneBuilder
         tally.Name = "RunnerTally";
         buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт", "Esc — продолжить",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out _);
-        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "", "Прыгайте раньше, чем камень подкатится к вам",
+        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "", RunnerDeathHint.TooLate,
             ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out var deadLine);
+        character.Add(new RunnerDeathHint { hint = (UiLabel)dead.FindByName(dead.Name + ".Hint")! });
 
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
@@ -72,6 +75,7 @@ public sealed class RunnerScene : ISceneBuilder
         });
         var rocks = scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
         RecordLayout.Add(scene, Core.Saved.RecordRunner, () => rocks.passed, buttons.PausePanel, dead);
+        scene.CreateObject("RunnerPose").Add(new RunnerPose { runner = runner, run = RunCycle, jump = new Picture("RunnerJump") });
         scene.CreateObject("RunnerCues").Add(new RunnerCues
         {
             runner = runner, jump = scene.CreateSound(ArcadeSounds.Jump), hit = scene.CreateSound(ArcadeSounds.Hit),

@@ -10,17 +10,33 @@ public sealed class Camera
 {
     private Vector2 _position;
 
+    // How far the view is drawn from where the game has put it; a place set through the camera clears it.
+    private Vector2 _drawnOffset;
+
     /// <summary>The object that is the camera, or null while the view stands on its own.</summary>
     public GameObject? Holder { get; private set; }
 
+    /// <summary>Where the game has put the camera; setting it puts <see cref="DrawPosition"/> there too.</summary>
     public Vector2 Position
     {
         get => Holder?.Position ?? _position;
         set
         {
+            _drawnOffset = Vector2.Zero;
             if (Holder is null) _position = value;
             else Holder.Position = value;
         }
+    }
+
+    /// <summary>
+    /// Where the view is drawn from this frame. A camera that follows a body is drawn following
+    /// the body's drawn place (<see cref="GameObject.DrawPosition"/>) while the game goes on
+    /// reading <see cref="Position"/>.
+    /// </summary>
+    public Vector2 DrawPosition
+    {
+        get => Position + _drawnOffset;
+        set => _drawnOffset = value - Position;
     }
 
     public float HalfHeight { get; set; } = 5f;

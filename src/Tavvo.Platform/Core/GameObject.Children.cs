@@ -50,7 +50,7 @@ public sealed partial class GameObject
 
     private void MoveTo(Vector2 world)
     {
-        _position = world;
+        _position = _stepStart = world;
         Body?.MoveTo(world);
         if (_children is not null) MoveChildren();
     }

@@ -75,6 +75,28 @@ public sealed partial class GameObject
         }
     }
 
+    /// <summary>
+    /// Where the object is drawn this frame. Physics moves bodies 50 times a second and the window
+    /// draws 60 frames, so a body drawn at its place would stand still in every sixth frame: a moving
+    /// body is drawn between where its last step began and where it ended, by the share of the next
+    /// step the frame's time has gone into. A child is drawn at that place of its parent's. The game
+    /// itself always reads <see cref="Position"/>.
+    /// </summary>
+    public Vector2 DrawPosition
+    {
+        get
+        {
+            if (Parent is { } parent) return parent.DrawPosition + _localPosition;
+            if (_stepStart == _position) return _position;
+            return Vector2.Lerp(_stepStart, _position, Scene.Engine.Time.StepFraction);
+        }
+    }
+
+    // Where the body's last step began; a place set by hand (a jump to a new spot) is drawn at once.
+    private Vector2 _stepStart;
+
+    internal void BeginStep() => _stepStart = _position;
+
     internal void SetPositionFromBody(Vector2 value)
     {
         _position = value;

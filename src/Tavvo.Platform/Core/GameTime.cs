@@ -28,6 +28,12 @@ public sealed class GameTime
     public long FrameCount { get; private set; }
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// How far the time left over after the frame's steps has gone into the next step, 0 to 1:
+    /// the share by which a drawing goes from the last step's starting positions to its results.
+    /// </summary>
+    public float StepFraction => (float)Math.Clamp(_accumulator / FixedStep, 0, 1);
+
     internal int BeginFrame(float frameSeconds)
     {
         FrameCount++;

@@ -98,6 +98,10 @@ public sealed class InterfaceRoot
         _dragging = false;
         if (hit is UiInputField field) Focus(field);
         else if (Focused is not null) Focus(null);
+        if (_pressed is not { FiresOnPress: true } now) return;
+        // Acted on now; its release does nothing more.
+        _pressed = null;
+        now.Press();
     }
 
     private void DragTo(Vector2 at)

@@ -19,6 +19,12 @@ public sealed class UiButton : UiImage
 
     public bool Interactable { get => _interactable; set => Set(ref _interactable, value); }
 
+    /// <summary>
+    /// Whether the button acts as the pointer goes down on it rather than when it is let go over it:
+    /// a game's action button, where a press held for a while must not act late.
+    /// </summary>
+    public bool FiresOnPress { get; init; }
+
     public override bool CatchesPointer => true;
 
     public void Press()

@@ -77,6 +77,8 @@ public sealed class PhysicsWorld
             var v = b.Native.LinearVelocity;
             b.Native.LinearVelocity = v + _world.Gravity * (b.GravityScale * seconds);
         }
+        for (var i = 0; i < moving.Count; i++)
+            if (moving[i].Owner.Parent is null) moving[i].Owner.BeginStep();
         ContinuousCollision.MarkFastBodies(moving, _world.Gravity.Length(), seconds);
         _world.Step(seconds);
         for (var i = 0; i < moving.Count; i++)

@@ -17,7 +17,7 @@ public sealed class CommandLineTests
             rng float -1.7
             rng int 1
             scene 1
-            frames 150
+            frames 480
             print PlusSchet.Score
             print Doodle.DeadPanel
             print engine
@@ -26,7 +26,7 @@ public sealed class CommandLineTests
         Assert.True(first.ExitCode == 0, first.Error);
         Assert.Equal("""{"PlusSchet.Score":120}""", first.Lines[0]);
         Assert.Equal("""{"Doodle.DeadPanel":{"active":true}}""", first.Lines[1]);
-        Assert.Equal("""{"engine":{"scene":1,"timeScale":1,"time":2.5}}""", first.Lines[2]);
+        Assert.Equal("""{"engine":{"scene":1,"timeScale":1,"time":8}}""", first.Lines[2]);
 
         var second = GameProcess.Run(["--headless", "--store", save, "--script", "-"], "print store\n");
         Assert.True(second.ExitCode == 0, second.Error);

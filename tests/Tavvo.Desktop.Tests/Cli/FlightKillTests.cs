@@ -14,13 +14,11 @@ public sealed class FlightKillTests
             store float money 1000
             scene 2
             rng float 0
-            frames 25
+            frames 50
             press
-            frames 40
+            frames 53
             press
-            frames 40
-            press
-            frames 40
+            frames 42
             place TavvoBird 5.75 0
             frames 2
             place TavvoBird 3 0

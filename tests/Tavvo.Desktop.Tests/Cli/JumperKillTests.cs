@@ -9,7 +9,7 @@ public sealed class JumperKillTests
         var folder = GameProcess.TempFolder();
         var save = Path.Combine(folder, "save.json");
         var script = Path.Combine(folder, "run.txt");
-        // A plain platform (1$) and a money platform (10$) at heights 4 and 8, each landed on once the
+        // A plain platform (10$) and a money platform (100$) at heights 4 and 8, each landed on once the
         // character (placed above it, still rising) comes down; then the run goes on until the kill.
         File.WriteAllText(script, """
             store clear
@@ -36,7 +36,7 @@ public sealed class JumperKillTests
         game.BeginErrorReadLine();
         var paid = game.StandardOutput.ReadLine();
         Assert.NotNull(paid);
-        Assert.Contains("\"Score\":11", paid);
+        Assert.Contains("\"Score\":110", paid);
         // The writer makes each payment durable within moments; the kill comes while frames still run.
         Thread.Sleep(300);
         Assert.False(game.HasExited, "the run was still going when it was killed");
@@ -50,7 +50,7 @@ public sealed class JumperKillTests
             print store
             """);
         Assert.True(hub.ExitCode == 0, hub.Error);
-        Assert.Equal("""{"Game.money":111}""", hub.Lines[0]);
+        Assert.Equal("""{"Game.money":210}""", hub.Lines[0]);
         Assert.Contains("\"Score\":0", hub.Lines[1]);
     }
 }

@@ -15,7 +15,9 @@ namespace Tavvo.Desktop.Tests.Support;
 /// (the bare window drawing one sprite a frame: what the driver's first drawing costs), art
 /// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
-/// did, see <see cref="InputWatch"/>) or saveprompt (closing with a save that cannot be written;
+/// did, see <see cref="InputWatch"/>), motion (an arcade game watched where it is drawn: `motion FRAMES GAME`,
+/// see <see cref="MotionProbe"/>), taps (an arcade game reporting what
+/// presses and key taps from outside did: `taps FRAMES GAME`, see <see cref="TapWatch"/>) or saveprompt (closing with a save that cannot be written;
 /// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
@@ -40,6 +42,8 @@ internal static class ChildMain
         if (mode == "art") return DrawingTimes();
         if (mode == "redraw") return RedrawProbe.Run();
         if (mode == "input") return InputWatch.Run(frames);
+        if (mode == "motion") return MotionProbe.Run(args[2], frames);
+        if (mode == "taps") return TapWatch.Run(args[2], frames);
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
         if (mode == "reveal") return RevealWatch.Run(frames, windowShot);
         if (mode is "blank" or "sprite")
@@ -132,11 +136,11 @@ internal static class ChildMain
         };
     }
 
-    /// <summary>Flaps every 40 frames, about what holds the bird's height, so the run stays live.</summary>
+    /// <summary>Flaps every 53 frames, about what holds the bird's height, so the run stays live.</summary>
     private static Func<InputSnapshot, InputSnapshot> Hover(WindowHost host)
     {
         var flap = new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = new(540, 960) };
-        return input => host.FramesRun % 40 == 25 ? flap : input;
+        return input => host.FramesRun % 53 == 25 ? flap : input;
     }
 
     private static int DrawingTimes()

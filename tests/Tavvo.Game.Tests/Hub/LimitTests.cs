@@ -80,7 +80,7 @@ public sealed class LimitTests
     // Each earns twice from near the largest value: the second addition would wrap negative.
     [Theory]
     [InlineData("FScore", "two gaps of the bird game", int.MaxValue - 100)]
-    [InlineData("Score", "two landings of the jumper", int.MaxValue - 1)]
+    [InlineData("Score", "two landings of the jumper", int.MaxValue - 10)] // a plain platform pays 10
     [InlineData("Score", "the jumper's height bonus", int.MaxValue - 4999)]
     [InlineData("clicker", "two counted presses", int.MaxValue - 1)]
     public void Mini_game_earnings_and_the_press_count_stop_at_the_largest_value(string key, string earning, int start)
@@ -113,7 +113,7 @@ public sealed class LimitTests
                 var h = JumperRun.Start(store, [(-1.5f, 1), (-1.5f, 1), (1.5f, 1), (1.5f, 1), (1.5f, 1)]);
                 foreach (var platform in h.Platforms().Take(2))
                     ((Component)platform.Get<Minigames.Platform>()!).ContactBegan(h.Doodle().Object, new Vector2(0, -1));
-                Assert.Equal(2, h.ScoreGame());
+                Assert.Equal(2 * JumperTuning.Plain.Cost, h.ScoreGame());
                 break;
             }
             case "the jumper's height bonus":

@@ -70,7 +70,7 @@ public sealed class LandingTests
         Assert.Equal((false, 0), (platform.x, h.Score()));
 
         Assert.True(h.RunUntilBounce(platform.forceJump));
-        Assert.Equal((true, 1), (platform.x, h.Score()));
+        Assert.Equal((true, JumperTuning.Plain.Cost), (platform.x, h.Score()));
         Assert.InRange(doodle.Object.Position.Y - platform.Object.Position.Y, 0.3f, 0.8f);
     }
 }

@@ -30,6 +30,8 @@ public sealed class RunEndTests
 
         Hover(h, 3999.99f);
         Assert.Equal((0, 120, false), (doodle.CheckFinale, h.Score(), doodle.DeadPanel.Active));
+        var title = (UiLabel)doodle.DeadPanel.FindByName("DeadPanel.Title")!;
+        var hint = (UiLabel)doodle.DeadPanel.FindByName("DeadHint")!;
 
         Hover(h, 4000f);
         Assert.Equal((1, 5120, 5000, true), (doodle.CheckFinale, h.Score(), h.ScoreGame(), doodle.DeadPanel.Active));
@@ -43,6 +45,8 @@ public sealed class RunEndTests
         Assert.Equal(1f, h.Engine.Time.TimeScale);
         Assert.Equal("ВАШ СЧЕТ: 5000$", doodle.Score.ScoreText1.Text);
         Assert.Equal(("Ваш счет: 5000$", "ВАШ СЧЕТ: 5000$"), (doodle.Score.ScoreText.Text, doodle.Score.ScoreText2.Text));
+        // The panel says the run was completed and the bonus paid, not that it ended.
+        Assert.Equal(("Вершина взята!", "Высота 4000: бонус 5000$ зачислен. Заработанное ждёт вас в меню"), (title.Text, hint.Text));
 
         // The counter reads both keys again every frame: a payment made anywhere shows at once.
         h.Store.SetInt("Score", 42);
@@ -57,9 +61,17 @@ public sealed class RunEndTests
     {
         var h = JumperRun.Start(null, OffToTheSide);
         var doodle = h.Doodle();
+        // The opening's net throws the character back up three times, then it is gone.
         h.Seconds(4);
+        Assert.False(doodle.DeadPanel.Active);
+        Assert.Equal(2, doodle.JumpSound.Plays);
+        h.Seconds(4);
+        Assert.Equal(3, doodle.JumpSound.Plays);
+        Assert.DoesNotContain(h.Scene.Objects, o => o.Name.StartsWith("OpeningNet", StringComparison.Ordinal));
 
         Assert.True(doodle.DeadPanel.Active);
+        Assert.Equal(("Забег окончен", "Заработанное ждёт вас в меню"),
+            (((UiLabel)doodle.DeadPanel.FindByName("DeadPanel.Title")!).Text, ((UiLabel)doodle.DeadPanel.FindByName("DeadHint")!).Text));
         Assert.Equal(ArcadeDeath.Parking.X, doodle.Object.Position.X);
         Assert.Equal(1, doodle.FallSound.Plays);
         var camera = h.Scene.Camera.Position;
@@ -88,17 +100,18 @@ public sealed class RunEndTests
         h.Frames(1);
         Assert.NotSame(first, h.Doodle());
         Assert.Same(h.Doodle(), h.Doodle().instance);
-        Assert.Equal((1, 0), (h.Score(), h.ScoreGame()));
+        var plain = Scenes.JumperTuning.Plain.Cost;
+        Assert.Equal((plain, 0), (h.Score(), h.ScoreGame()));
         h.HoldOver(h.Platforms()[0]);
         Assert.True(h.RunUntilBounce(15f));
-        Assert.Equal((2, 1), (h.Score(), h.ScoreGame()));
+        Assert.Equal((2 * plain, plain), (h.Score(), h.ScoreGame()));
 
         h.Engine.Time.TimeScale = 0;
         h.Get<Minigames.DeadPanelZ>().MainMenu();
-        Assert.Equal((2, 0, 1f), (h.Score(), h.ScoreGame(), h.Engine.Time.TimeScale));
+        Assert.Equal((2 * plain, 0, 1f), (h.Score(), h.ScoreGame(), h.Engine.Time.TimeScale));
         h.Frames(1);
         Assert.Equal(SceneIds.Hub, h.Engine.SceneId);
-        Assert.Equal(2f, h.Get<Core.Game>().money);
+        Assert.Equal(2f * plain, h.Get<Core.Game>().money);
         Assert.Equal(0, h.Score());
     }
 }

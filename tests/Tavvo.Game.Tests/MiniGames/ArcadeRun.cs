@@ -30,6 +30,7 @@ internal static class ArcadeRun
     {
         var bird = h.Get<TavvoBird>();
         bird.TavvoRigid.GravityScale = 0;
+        bird.TavvoRigid.Velocity = Vector2.Zero; // no opening climb either
         h.Random.EnqueueFloat(0);
         h.Frames(145);
         var pipe = h.Objects("Pipes").Single();

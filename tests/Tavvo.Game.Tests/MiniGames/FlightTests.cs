@@ -113,12 +113,13 @@ public sealed class FlightTests(ITestOutputHelper output)
                 break;
             case "hits a pipe":
                 bird.TavvoRigid.GravityScale = 0;
+                bird.TavvoRigid.Velocity = Vector2.Zero;
                 h.Random.EnqueueFloat(2.78f);
                 h.Frames(145);
                 bird.Place(h.Objects("Pipes").Single().Position.X, -1);
                 break;
         }
-        h.Frames(90);
+        h.Frames(150);
 
         Assert.Equal((ArcadeDeath.Parking, 0f, true), (bird.Object.Position, h.TimeScale(), bird.DeadPanel.Active));
         Assert.Same(bird.DeadPanel, h.Get<ScoreSchet>().DeadPanel);
@@ -146,7 +147,7 @@ public sealed class FlightTests(ITestOutputHelper output)
         foreach (var (leave, scene) in new (Action<DiePanel>, int)[] { (p => p.Restart(), SceneIds.Flight), (p => p.MainMenu(), SceneIds.Hub) })
         {
             h.Load(SceneIds.Flight);
-            h.Frames(90); // fallen: dead and frozen
+            h.Frames(150); // fallen: dead and frozen
             Assert.Equal(0f, h.TimeScale());
             leave(h.Get<DiePanel>());
             Assert.Equal(1f, h.TimeScale());
@@ -168,7 +169,7 @@ public sealed class FlightTests(ITestOutputHelper output)
         Assert.Equal((true, 0f), (pause.Active, h.TimeScale()));
         h.Frames(1, ArcadeRun.Esc);
 
-        h.Frames(90);
+        h.Frames(150);
         Assert.True(h.Get<TavvoBird>().DeadPanel.Active);
         h.Frames(1, ArcadeRun.FocusLost);
         Assert.False(pause.Active); // a dead run never resumes, so there is nothing to pause
@@ -190,6 +191,35 @@ public sealed class FlightTests(ITestOutputHelper output)
         h.Frames(1, new InputSnapshot { PointerReleased = true, PointerPosition = at });
         Assert.True(h.Get<DiePanel>().PausePanel.Active);
         Assert.False(hint.Active);
+    }
+
+    [Fact]
+    public void Without_a_press_a_fresh_bird_stays_up_a_second_and_a_half_and_then_meets_the_ground()
+    {
+        var h = ArcadeRun.Start(SceneIds.Flight);
+        var dead = h.Get<TavvoBird>().DeadPanel;
+        var frames = 0;
+        while (!dead.Active && frames < 600)
+        {
+            h.Frames(1);
+            frames++;
+        }
+        output.WriteLine($"the run lasted {frames / 60f:F2} s without a press");
+        Assert.InRange(frames / 60f, 1.5f, 2.5f);
+    }
+
+    [Fact]
+    public void A_press_at_any_moment_of_the_opening_climb_keeps_the_bird_in_the_play_area()
+    {
+        // Pressing at once, or at the top of the opening climb, must not throw the bird off the top.
+        for (var at = 0; at < 60; at += 3)
+        {
+            var h = ArcadeRun.Start(SceneIds.Flight);
+            h.Frames(at);
+            h.Frames(1, ArcadeRun.Press);
+            h.Frames(40);
+            Assert.False(h.Get<TavvoBird>().DeadPanel.Active, $"a press at frame {at} ended the run");
+        }
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class RecordTests
     private static readonly Arcade Bird = new("bird", SceneIds.Flight, Saved.RecordBird, "Game.Flight.Record", 60, h =>
     {
         h.Get<TavvoBird>().TavvoRigid.GravityScale = 0;
+        h.Get<TavvoBird>().TavvoRigid.Velocity = System.Numerics.Vector2.Zero;
         h.Random.EnqueueFloat(0);
     }, (h, unit) =>
     {

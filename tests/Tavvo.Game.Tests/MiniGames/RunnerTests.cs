@@ -40,8 +40,13 @@ public sealed class RunnerTests(ITestOutputHelper output)
         Assert.Equal(new Vector2(0, RunnerScene.Force), runner.TavvoRigid.Velocity);
         Land(h);
         var jump = UiLayout.CanvasRect(h.Scene.Ui.Root.FindByName("JumpPlate")!).Center;
-        h.Frames(1, new InputSnapshot { PointerPressed = true, PointerReleased = true, PointerPosition = jump });
+        // The field jumps as the press begins, and its release does nothing more.
+        h.Frames(1, new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = jump });
         Assert.False(runner.isGround);
+        h.Frames(20, new InputSnapshot { PointerDown = true, PointerPosition = jump });
+        var falling = runner.TavvoRigid.Velocity;
+        h.Frames(1, new InputSnapshot { PointerReleased = true, PointerPosition = jump });
+        Assert.True(runner.TavvoRigid.Velocity.Y < falling.Y, "letting go does not jump again");
     }
 
     [Fact]
@@ -118,6 +123,60 @@ public sealed class RunnerTests(ITestOutputHelper output)
         Assert.True(h.Get<TavvoPotate>().DeadPanel.Active);
         h.Frames(1, ArcadeRun.Esc);
         Assert.Equal((SceneIds.Hub, 1f), (h.Engine.SceneId, h.TimeScale()));
+    }
+
+    /// <summary>Jumping when the first rock is this far ahead of the runner (none: never jumping).</summary>
+    [Theory]
+    [InlineData(null, "Прыгайте раньше, чем камень подкатится к вам")] // no jump at all
+    [InlineData(0.7f, "Прыгайте раньше, чем камень подкатится к вам")] // too late: the rock meets the runner on the way up
+    [InlineData(2.4f, "Прыгайте позже: дайте камню подкатиться ближе")] // too early: the runner comes down onto the rock
+    [InlineData(3.6f, "Прыгайте позже: дайте камню подкатиться ближе")] // so early that the rock arrives just after the landing
+    public void The_death_hint_says_whether_the_jump_came_too_early_or_too_late(float? ahead, string hint)
+    {
+        var h = ArcadeRun.Start(SceneIds.Runner);
+        var runner = h.Get<TavvoPotate>();
+        h.Random.EnqueueFloat(5);
+        var jumped = false;
+        for (var i = 0; i < 600 && !runner.DeadPanel.Active; i++)
+        {
+            var rock = h.Objects("Zumko").FirstOrDefault();
+            var jump = !jumped && ahead is { } a && rock is not null && rock.Position.X - RunnerScene.RunnerX <= a;
+            jumped |= jump;
+            h.Frames(1, jump ? ArcadeRun.Key : null);
+        }
+        Assert.True(runner.DeadPanel.Active);
+        Assert.Equal(ahead is not null, jumped);
+        Assert.Equal(hint, ((UiLabel)runner.DeadPanel.FindByName("DeadPanel.Hint")!).Text);
+    }
+
+    [Fact]
+    public void The_runner_runs_through_its_cycle_on_the_ground_takes_the_jump_pose_in_the_air_and_stands_still_when_paused()
+    {
+        var h = ArcadeRun.Start(SceneIds.Runner);
+        var runner = h.Get<TavvoPotate>();
+        Land(h);
+        var sprite = runner.Object.Sprite!;
+        var seen = new List<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            h.Frames(1);
+            if (seen.Count == 0 || seen[^1] != sprite.Picture.Name) seen.Add(sprite.Picture.Name);
+        }
+        // Four pictures in turn, a step every 0.09 s.
+        Assert.Equal(["Runner", "RunnerRun1", "RunnerRun2", "RunnerRun3"], seen.Distinct().Order());
+        Assert.InRange(seen.Count, 5, 7);
+
+        h.Frames(1, ArcadeRun.Key);
+        Assert.Equal("RunnerJump", sprite.Picture.Name);
+        Land(h);
+        h.Frames(1);
+        Assert.StartsWith("Runner", sprite.Picture.Name);
+        Assert.NotEqual("RunnerJump", sprite.Picture.Name);
+
+        h.Get<DadPanel>().Pause();
+        var still = sprite.Picture;
+        h.Frames(30);
+        Assert.Same(still, sprite.Picture);
     }
 
     [Fact]

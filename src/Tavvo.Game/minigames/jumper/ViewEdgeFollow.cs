@@ -21,7 +21,8 @@ public sealed class ViewEdgeFollow : Component
 
     protected override void Frame()
     {
-        var camera = Scene.Camera.Position.Y;
+        // Scenery rides with the view as it is drawn; the dead zone, a body the game reads, with the camera itself.
+        var camera = Object.Body is null ? Scene.Camera.DrawPosition.Y : Scene.Camera.Position.Y;
         var behind = lag > 0 && wrap > 0 ? camera * lag % wrap : 0f;
         var target = camera + offsetY - behind;
         if (Object.Position.Y != target) Object.Position = new Vector2(Object.Position.X, target);
