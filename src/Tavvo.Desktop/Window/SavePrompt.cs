@@ -1,4 +1,5 @@
 using Tavvo.Platform;
+using Tavvo.Scenes;
 using GamePalette = Tavvo.Scenes.Palette;
 
 namespace Tavvo.Desktop;
@@ -6,6 +7,8 @@ namespace Tavvo.Desktop;
 /// <summary>
 /// Shown when the window is closing and the newest progress is not on disk: says so and offers to
 /// try again or to quit without it. Nothing is lost silently; quitting anyway is the player's choice.
+/// It is one of the game's dialogs, on the host's own layer over the game's last frame, and takes
+/// the pointer and Esc as every dialog does; Esc tries again.
 /// </summary>
 internal sealed class SavePrompt
 {
@@ -18,24 +21,14 @@ internal sealed class SavePrompt
 
     public SavePrompt(InterfaceRoot root)
     {
-        // A dimmed canvas under the question: the game behind it has been left.
-        _panel = root.Add(new UiPanel("SavePrompt", UiRect.Fill())
-        {
-            Color = GamePalette.Backdrop,
-            // The game's clock stands still once it has been left, so the prompt shows at once.
-            Appearance = Appearance.None,
-            Active = false,
-        });
-        var box = _panel.Add(new UiPanel("SavePrompt.Box", UiRect.Centered(InterfaceRoot.Width / 2, InterfaceRoot.Height / 2, 980, 700))
-        {
-            Color = GamePalette.Night,
-            Border = GamePalette.Action,
-            CornerRadius = 36,
-            Appearance = Appearance.None,
-        });
-        _text = box.Add(new UiLabel("SavePrompt.Text", UiRect.TopStrip(40, 360, 40)) { FontSize = 44, Wrap = true });
-        Button(box, "SavePrompt.Retry", "Повторить", 250, GamePalette.Progress, () => Choice = SavePromptChoice.Retry);
-        Button(box, "SavePrompt.Quit", "Выйти без сохранения", 730, GamePalette.Danger, () => Choice = SavePromptChoice.Quit);
+        // The game's clock stands still once it has been left, so the prompt shows at once; the game
+        // behind it is dimmed as far as under the click guard, since nothing there is in play any more.
+        var (panel, sheet) = Dialogs.Build(root.Root, "SavePrompt", 980, 700, () => Choice = SavePromptChoice.Retry,
+            dim: GamePalette.Guard, border: GamePalette.Action, appearance: Appearance.None);
+        _panel = panel;
+        _text = sheet.Add(new UiLabel("SavePrompt.Text", UiRect.TopStrip(40, 360, 40)) { FontSize = 44, Wrap = true });
+        Button(sheet, "SavePrompt.Retry", "Повторить", 250, GamePalette.Progress, () => Choice = SavePromptChoice.Retry);
+        Button(sheet, "SavePrompt.Quit", "Выйти без сохранения", 730, GamePalette.Danger, () => Choice = SavePromptChoice.Quit);
     }
 
     public bool Visible => _panel.Active;
@@ -52,18 +45,17 @@ internal sealed class SavePrompt
         _panel.Active = true;
     }
 
-    /// <summary>Hands the frame's pointer to the prompt; the choice made by a release over a button.</summary>
+    /// <summary>Hands the frame's input to the prompt's layer; the choice the player made with it.</summary>
     public SavePromptChoice Take(InputSnapshot input, InterfaceRoot root)
     {
         Choice = SavePromptChoice.None;
-        if (input.PointerReleased && root.HitTest(input.PointerPosition) is UiButton button) button.Press();
-        if (input.Back) Choice = SavePromptChoice.Retry;
+        root.Deliver(input);
         return Choice;
     }
 
-    private static void Button(UiElement box, string name, string caption, float x, Rgba color, Action press)
+    private static void Button(UiElement sheet, string name, string caption, float x, Rgba color, Action press)
     {
-        var button = box.Add(new UiButton(name, UiRect.Centered(x, 560, 420, 150), press) { Color = color });
+        var button = sheet.Add(new UiButton(name, UiRect.Centered(x, 560, 420, 150), press) { Color = color });
         button.Add(new UiLabel(name + ".Caption", UiRect.Fill(10)) { Text = caption, FontSize = 40, Wrap = true });
     }
 }

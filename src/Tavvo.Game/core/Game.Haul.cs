@@ -12,10 +12,13 @@ public sealed partial class Game
     private const int LastLegendBox = 5;
 
     /// <summary>
-    /// Run for every box of a pass haul, as its credit is made; the scene points it at the pass's
-    /// delayed progress refresh, the same one an opened pack gets.
+    /// How many boxes of pass hauls have been credited, and the game time of the last credit: the
+    /// box counter watches them and refreshes the pass progress a moment after each credit, as it
+    /// does after an opened pack.
     /// </summary>
-    internal Action? HaulCredited;
+    internal int HaulCredits { get; private set; }
+
+    internal double HaulCreditedAt { get; private set; }
 
     public void ToBox1() => ToBox(Packs.Common);
     public void ToBox2() => ToBox(Packs.Epic);
@@ -33,7 +36,7 @@ public sealed partial class Game
 
     public void GetEpicBox()
     {
-        HaulCredited?.Invoke();
+        CreditHaul();
         DrawTier(Packs.Epic);
         OpenPanel.Active = true;
         colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
@@ -41,7 +44,7 @@ public sealed partial class Game
 
     public void GetLegendaryBox()
     {
-        HaulCredited?.Invoke();
+        CreditHaul();
         DrawTier(Packs.Legend);
         OpenPanel.Active = true;
         colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
@@ -56,7 +59,7 @@ public sealed partial class Game
         }
         else if (boxs >= 2)
         {
-            HaulCredited?.Invoke();
+            CreditHaul();
             DrawTier(Packs.Epic);
             ShowAfresh();
             colvBoxOpen = Counter.Add(colvBoxOpen, EpicHaulCredit);
@@ -70,7 +73,7 @@ public sealed partial class Game
         }
         else if (boxs1 > LastLegendBox)
         {
-            HaulCredited?.Invoke();
+            CreditHaul();
             DrawTier(Packs.Legend);
             ShowAfresh();
             colvBoxOpen = Counter.Add(colvBoxOpen, LegendHaulCredit);
@@ -81,6 +84,12 @@ public sealed partial class Game
         SaveD();
         MoneyTextUpdate();
         click.Play();
+    }
+
+    private void CreditHaul()
+    {
+        HaulCredits++;
+        HaulCreditedAt = Time.Time;
     }
 
     private void CloseResult()

@@ -71,7 +71,7 @@ public sealed partial class Game
         choiceMusic = Store.Get(Saved.ChosenTrack);
 
         // Points the mini-games left behind become money, one unit per point.
-        ArcadeEarnings?.Invoke(Store.Get(Saved.JumperPoints), Store.Get(Saved.FlightPoints));
+        Stats.ArcadePaid(Store.Get(Saved.JumperPoints), Store.Get(Saved.FlightPoints));
         Score1 = Store.Get(Saved.JumperPoints);
         money += Score1;
         Score1 = 0;
@@ -83,12 +83,6 @@ public sealed partial class Game
         WriteMoney();
         Store.Flush();
     }
-
-    /// <summary>
-    /// Run as the start takes the jumper's and the bird game's points (in that order) into the
-    /// money, before the flush that does it; the scene points it at the statistics.
-    /// </summary>
-    internal Action<int, int>? ArcadeEarnings;
 
     public void SaveD()
     {

@@ -13,30 +13,46 @@ public sealed partial class Game
     public void OpenLostBox() => OpenPack(Packs.Lost);
 
     /// <summary>
-    /// Run as a drawn card is credited (a new card saved, or a duplicate's bonus paid), inside the
-    /// operation that drew it: the scene points it at the pack history and the statistics.
+    /// The pack history and the statistics, told of each drawn card as it is credited (a new card
+    /// saved, or a duplicate's bonus paid), inside the operation that drew it, so the entry is in
+    /// the card's own flush.
     /// </summary>
-    internal Action<HistoryEntry>? CardCredited;
+    internal PackHistory History = null!;
+
+    internal PlayStats Stats = null!;
 
     // The pack whose card is being drawn, for the credit.
     private PackKind _opening = Packs.Common;
+
+    private readonly int[] _openings = new int[Packs.All.Length];
+
+    /// <summary>How many packs of this kind have been opened since the hub started (a refused press opens none).</summary>
+    internal int Openings(PackKind pack) => _openings[pack.Index];
 
     private void OpenPack(PackKind pack)
     {
         if (pack.Stock is null)
         {
+            _openings[pack.Index]++;
             DrawTier(pack);
             ShowResult();
         }
         else if (Stock(pack) > 0)
         {
             Stock(pack)--;
+            _openings[pack.Index]++;
             DrawTier(pack);
             ShowResult();
             WriteStock(pack);
             Store.Flush();
         }
         click.Play();
+    }
+
+    private void Credited(HistoryEntry entry)
+    {
+        History.Add(entry);
+        Stats.Opening(entry);
     }
 
     private void ShowResult()
@@ -75,11 +91,11 @@ public sealed partial class Game
                 owned[chances1] = 1;
                 IntRavnoMassive();
                 SaveTier(tier);
-                CardCredited?.Invoke(new HistoryEntry(_opening, tier, chances1 + 1, true));
+                Credited(new HistoryEntry(_opening, tier, chances1 + 1, true));
                 break;
             case 1:
                 PayDuplicate(tier);
-                CardCredited?.Invoke(new HistoryEntry(_opening, tier, chances1 + 1, false));
+                Credited(new HistoryEntry(_opening, tier, chances1 + 1, false));
                 break;
             // Any other stored value: the card is shown and nothing else happens.
         }

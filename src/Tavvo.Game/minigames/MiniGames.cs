@@ -35,8 +35,8 @@ public sealed class MiniGames : Component
     public Sound winMusic = null!;
     public Sound loseMusic = null!;
 
-    /// <summary>Run with what a hit pays, before the turn's flush; the scene points it at the statistics.</summary>
-    internal Action<float>? Won;
+    /// <summary>The statistics, told what a hit pays before the turn's flush.</summary>
+    internal PlayStats Stats = null!;
 
     public void OpenMiniGame(int scene) => LoadScene(scene);
 
@@ -85,7 +85,7 @@ public sealed class MiniGames : Component
             WinPanel.Active = true;
             Poluchil.Text = WinPrefix + Numbers.Format(stavka, StakeFormat);
             next = profile.money + 2 * stavka;
-            Won?.Invoke(2 * stavka);
+            Stats.GuessPaid(2 * stavka);
         }
         else
         {

@@ -28,17 +28,17 @@ internal static class ArcadeLayout
     public static UiLabel ScoreLine(InterfaceRoot ui) =>
         Label(ui.Root, "scoreText", UiRect.Centered(540, 110, 680, 110), "", 72, Palette.Text, bold: true);
 
-    /// <summary>A centred sheet over a dim backdrop with a title, a line of text and two buttons; Esc runs <paramref name="back"/>.</summary>
-    public static UiPanel Sheet(InterfaceRoot ui, string name, string title, Rgba titleColor, string text, string hint,
-        (string Caption, Action Press) first, (string Caption, Action Press) second, Action back, out UiLabel line)
+    /// <summary>A dialog with a title, a line of text, a hint and two buttons; Esc runs <paramref name="back"/>.</summary>
+    public static Dialog Sheet(InterfaceRoot ui, string name, string title, Rgba titleColor, string text, string hint,
+        (string Caption, Action Press) first, (string Caption, Action Press) second, Action back, out UiLabel line, out UiLabel hintLabel)
     {
-        var (panel, sheet) = Dialog(ui.Root, name, 900, 900, back);
-        Label(sheet, name + ".Title", UiRect.Centered(450, 120, 800, 110), title, 80, titleColor, bold: true);
+        var dialog = Dialogs.Build(ui.Root, name, 900, 900, back, title, titleColor);
+        var sheet = dialog.Sheet;
         line = Label(sheet, name + ".Line", UiRect.Centered(450, 290, 800, 100), text, 60, Palette.Gold, bold: true);
-        Label(sheet, name + ".Hint", UiRect.Centered(450, 450, 800, 90), hint, 38, Palette.Muted, wrap: true);
+        hintLabel = Label(sheet, name + ".Hint", UiRect.Centered(450, 450, 800, 90), hint, 38, Palette.Muted, wrap: true);
         Button(sheet, name + ".First", UiRect.Centered(450, 590, 640, 150), first.Caption, first.Press, Palette.Action);
         Button(sheet, name + ".Second", UiRect.Centered(450, 770, 640, 130), second.Caption, second.Press, Palette.Calm);
-        return panel;
+        return dialog;
     }
 
     /// <summary>

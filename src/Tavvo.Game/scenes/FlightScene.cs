@@ -68,14 +68,15 @@ public sealed class FlightScene : ISceneBuilder
         Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимайте, чтобы взлететь!", 56, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
-        buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "", "Esc — продолжить",
-            ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out score.scoreText1);
+        var paused = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "", "Esc — продолжить",
+            ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out score.scoreText1, out _);
         var dead = ArcadeLayout.Sheet(ui, "DeadPanel", "Полёт окончен", Palette.Action, "", "Заработанное ждёт вас в меню",
-            ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out score.scoreText2);
-        bird.DeadPanel = score.DeadPanel = dead;
-        RecordLayout.Add(scene, Core.Saved.RecordBird, () => score.FScoreGame, buttons.PausePanel, dead);
+            ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out score.scoreText2, out _);
+        buttons.PausePanel = paused.Panel;
+        bird.DeadPanel = score.DeadPanel = dead.Panel;
+        RecordLayout.Add(scene, Core.Saved.RecordBird, () => score.FScoreGame, paused, dead);
 
-        scene.CreateObject("ArcadeControls").Add(new ArcadeControls { PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause });
+        scene.CreateObject("ArcadeControls").Add(new ArcadeControls { PausePanel = buttons.PausePanel, DeadPanel = dead.Panel, Pause = buttons.Pause });
         scene.CreateObject("FlightCues").Add(new FlightCues
         {
             bird = bird, score = score, hint = hint, wingsUp = BirdPicture, wingsDown = new Picture("BirdFlap"),

@@ -25,9 +25,9 @@ internal static partial class HubLayout
             TodayFill = Palette.Calm, OtherFill = Palette.Row,
         });
 
-        var (panel, sheet) = Dialog(ui.Root, "BonusPanel", BonusWidth, BonusHeight, bonus.Close, border: Palette.Gold);
+        var (panel, sheet) = Dialogs.Build(ui.Root, "BonusPanel", BonusWidth, BonusHeight, bonus.Close, "Ежедневная награда", Palette.Gold,
+            titleY: 100, border: Palette.Gold);
         bonus.BonusPanel = panel;
-        Label(sheet, "BonusPanel.Title", UiRect.Centered(BonusWidth / 2, 100, 900, 96), "Ежедневная награда", TitleSize, Palette.Gold, bold: true);
         Label(sheet, "BonusPanel.Hint", UiRect.Centered(BonusWidth / 2, 195, 880, 100),
             "Заходите каждый день: чем длиннее серия, тем ценнее награда. Пропуск начинает серию заново.", 34, Palette.Muted, wrap: true);
 

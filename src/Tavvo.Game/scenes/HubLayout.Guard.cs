@@ -13,8 +13,8 @@ internal static partial class HubLayout
     public static AntiClicker Guard(Scene scene, HubView view)
     {
         // Esc must not reach the panels under the guard either.
-        var (panel, sheet) = Dialog(scene.Ui.Root, "AntiClicker", 900, 820, () => { }, Palette.Guard, Palette.Gold);
-        Label(sheet, "AntiClicker.Title", UiRect.Centered(450, 110, 800, 96), "Проверка", TitleSize, Palette.Gold, bold: true);
+        var (panel, sheet) = Dialogs.Build(scene.Ui.Root, "AntiClicker", 900, 820, () => { }, "Проверка", Palette.Gold, titleY: 110,
+            dim: Palette.Guard, border: Palette.Gold);
         Label(sheet, "AntiClicker.Text", UiRect.Centered(450, 270, 780, 170),
             "Вы нажимаете очень часто. Чтобы продолжить, введите число.", BodySize, Palette.Text, wrap: true);
         var prompt = Label(sheet, "chislaText", UiRect.Centered(450, 450, 800, 110), "", 80, Palette.Text, bold: true);
@@ -27,10 +27,7 @@ internal static partial class HubLayout
         holder.Element = view.GuardPanel = panel;
         var guard = holder.Add(new AntiClicker { chisla = field, chislaText = prompt });
         // The guard's own start waits for its first showing; the count must be known from the hub's start.
-        scene.CreateObject("ClickerCount").Add(new ClickerCountAtStart { Guard = guard });
-
-        foreach (var tab in view.Tabs) tab.Operations.Add(guard.clickerplus);
-        foreach (var open in view.OpenButtons) open.Operations.Add(guard.clickerplus);
+        scene.CreateObject("ClickerCount").Add(new ClickerCount { Guard = guard, Counted = [.. view.Tabs, .. view.OpenButtons] });
         SetUpCheck.Assigned(guard);
         return guard;
     }

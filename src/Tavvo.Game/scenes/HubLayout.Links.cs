@@ -30,14 +30,17 @@ internal static partial class HubLayout
 
     private static UiPanel Invitation(InterfaceRoot ui, Vk vk)
     {
-        var (panel, sheet) = Dialog(ui.Root, "dsPanel", 920, 900, () => vk.dsq(1));
+        // The title sits under the community's icon.
+        var (panel, sheet) = Dialogs.Build(ui.Root, "dsPanel", 920, 900, () => vk.dsq(1), "Наше сообщество", Palette.Gold, titleY: 280);
         Picture(sheet, "dsPanel.Icon", UiRect.Centered(460, 140, 150, 150), "Icon.Community");
-        Label(sheet, "dsPanel.Title", UiRect.Centered(460, 280, 820, 96), "Наше сообщество", TitleSize, Palette.Gold, bold: true);
         Label(sheet, "dsPanel.Text", UiRect.Centered(460, 440, 800, 220),
             "Заходи в чат игроков: новости, промокоды и разговоры с авторами игры.", BodySize, Palette.Text, wrap: true);
-        var join = Button(sheet, "dsPanel.Join", UiRect.Centered(460, 620, 620, 140), "ПРИСОЕДИНИТЬСЯ", () => vk.dsq(0), Palette.Action);
         // Whoever follows the invitation is done with it.
-        join.Operations.Add(() => vk.dsq(1));
+        Button(sheet, "dsPanel.Join", UiRect.Centered(460, 620, 620, 140), "ПРИСОЕДИНИТЬСЯ", () =>
+        {
+            vk.dsq(0);
+            vk.dsq(1);
+        }, Palette.Action);
         Button(sheet, "dsPanel.Close", UiRect.Centered(460, 790, 620, 120), "ПОЗЖЕ", () => vk.dsq(1), Palette.Row);
         return panel;
     }

@@ -14,10 +14,8 @@ internal static partial class HubLayout
     /// <summary>The music choice over the settings: one row per track. Returns the tracks' marks, track 0 first.</summary>
     public static List<UiElement> MusicPanel(InterfaceRoot ui, MisicChange music)
     {
-        var panel = music.MusicPanel = Panel(ui.Root, "MusicPanel", Middle, Palette.Backdrop, active: false);
-        panel.OnBack = music.Close;
-        var sheet = Sheet(panel, "MusicSheet", 1000);
-        Label(sheet, "MusicTitle", UiRect.Centered(460, 100, 820, 96), "Музыка", TitleSize, Palette.Text, bold: true);
+        var (panel, sheet) = SettingsDialog(ui, "MusicPanel", 1000, music.Close, "Музыка");
+        music.MusicPanel = panel;
         Label(sheet, "MusicHint", UiRect.Centered(460, 180, 820, 56), "Выберите мелодию для меню", 38, Palette.Muted);
 
         Action[] choose = [music.SetMusic0, music.SetMusic1];
@@ -69,10 +67,4 @@ internal static partial class HubLayout
         return mark;
     }
 
-    /// <summary>A rounded sheet in the middle of a dimmed panel, as the settings have.</summary>
-    private static UiImage Sheet(UiPanel panel, string name, float height) =>
-        panel.Add(new UiImage(name, UiRect.Centered(540, MiddleHeight / 2, 920, height))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
-        });
 }

@@ -21,8 +21,7 @@ internal static partial class HubLayout
     /// <summary>A notice: a title, a text and one button that closes it; <paramref name="body"/> is its text, for texts set later.</summary>
     private static UiPanel Notice(InterfaceRoot ui, string name, string title, string text, string caption, Action close, out UiLabel body)
     {
-        var (panel, sheet) = Dialog(ui.Root, name, 920, 860, close);
-        Label(sheet, name + ".Title", UiRect.Centered(460, 120, 820, 96), title, TitleSize, Palette.Gold, bold: true);
+        var (panel, sheet) = Dialogs.Build(ui.Root, name, 920, 860, close, title, Palette.Gold);
         body = Label(sheet, name + ".Text", UiRect.Centered(460, 390, 800, 380), text, BodySize, Palette.Text, wrap: true);
         Button(sheet, name + ".Close", UiRect.Centered(460, 720, 620, 150), caption, close, Palette.Action);
         return panel;

@@ -14,10 +14,7 @@ internal static partial class HubLayout
     /// </summary>
     public static UiPanel PromoPanel(InterfaceRoot ui, Promocodes promo, InputLimit limit, IReadOnlyList<string> codes, Vk vk)
     {
-        var panel = Panel(ui.Root, "promoPanel", Middle, Palette.Backdrop, active: false);
-        panel.OnBack = () => vk.dsq(3);
-        var sheet = Sheet(panel, "PromoSheet", 1000);
-        Label(sheet, "PromoTitle", UiRect.Centered(460, 100, 820, 96), "Промокод", TitleSize, Palette.Text, bold: true);
+        var (panel, sheet) = SettingsDialog(ui, "promoPanel", 1000, () => vk.dsq(3), "Промокод");
         Label(sheet, "PromoHint", UiRect.Centered(460, 180, 820, 56), "Введите код и нажмите «Получить»", 38, Palette.Muted);
 
         promo.promoInput = sheet.Add(new UiInputField("promoInput", UiRect.Centered(460, 320, 760, 130))

@@ -8,13 +8,8 @@ internal static partial class HubLayout
     /// <summary>Settings: the sound switch and silence; the feature rows and the links' row are added by their own builders.</summary>
     public static UiImage Settings(InterfaceRoot ui, Game game)
     {
-        var panel = game.NastrPanel = Panel(ui.Root, "NastrPanel", Middle, Palette.Backdrop, active: false);
-        panel.OnBack = game.NastrVihod;
-        var sheet = panel.Add(new UiImage("NastrSheet", UiRect.Centered(540, MiddleHeight / 2, 920, 1240))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = Palette.Edge,
-        });
-        Label(sheet, "NastrTitle", UiRect.Centered(460, 100, 820, 96), "Настройки", TitleSize, Palette.Text, bold: true);
+        var (panel, sheet) = SettingsDialog(ui, "NastrPanel", 1240, game.NastrVihod, "Настройки");
+        game.NastrPanel = panel;
 
         var zvuk = sheet.Add(new UiButton("Zvuk", UiRect.Centered(170, 290, 180, 180), game.MusicOnAndOff)
         {
@@ -28,4 +23,8 @@ internal static partial class HubLayout
         Button(sheet, "NastrVihod", UiRect.Centered(460, 1120, 620, 150), "ЗАКРЫТЬ", game.NastrVihod, Palette.Calm);
         return sheet;
     }
+
+    /// <summary>The settings and the sheets opened from them: a dialog between the two bars, which stay in view.</summary>
+    private static Dialog SettingsDialog(InterfaceRoot ui, string name, float height, Action back, string title) =>
+        Dialogs.Build(ui.Root, name, 920, height, back, title, titleY: 100, area: Middle);
 }

@@ -27,22 +27,6 @@ internal static partial class HubLayout
         return panel;
     }
 
-    /// <summary>
-    /// A hidden dialog: a sheet centred on the screen over a full-screen dim backdrop, named
-    /// NAME.Sheet; Esc runs <paramref name="back"/>.
-    /// </summary>
-    internal static (UiPanel Panel, UiImage Sheet) Dialog(UiElement parent, string name, float width, float height, Action back,
-        Rgba? dim = null, Rgba? border = null)
-    {
-        var panel = Panel(parent, name, UiRect.Fill(), dim ?? Palette.Backdrop, active: false);
-        panel.OnBack = back;
-        var sheet = panel.Add(new UiImage(name + ".Sheet", UiRect.Centered(540, 960, width, height))
-        {
-            Color = Palette.Surface, CornerRadius = 48, Border = border ?? Palette.Edge,
-        });
-        return (panel, sheet);
-    }
-
     internal static UiLabel Label(UiElement parent, string name, UiRect rect, string text, float size, Rgba color,
         bool bold = false, TextAlign align = TextAlign.Center, bool wrap = false) =>
         parent.Add(new UiLabel(name, rect)

@@ -55,8 +55,7 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var passList = HubLayout.PassPanel(ui, pass, game, numbers);
         var scroll = scene.CreateObject("PassScroll").Add(new PassScroll { Pass = pass, List = passList, RowHeight = HubLayout.PassRowHeight });
         var money = scene.CreateObject("MoneyLabels").Add(new MoneyLabels { Game = game, Labels = [game.moneyText, pass.MoneyText] });
-        Wire(pass, boxes, game);
-        CountOpenings(view, boxes, game);
+        Wire(pass, boxes, game, view);
         HubLayout.MiniGames(scene, mini);
         HubLayout.CardView(ui, game);
         HubLayout.Community(scene, vk, view.PromoPanel, view.SettingsSheet, Settings.Links);
@@ -99,50 +98,22 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
     {
         var history = scene.CreateObject("PackHistory").Add(new PackHistory { game = game });
         var stats = scene.CreateObject("PlayStats").Add(new PlayStats());
-        game.CardCredited = entry =>
-        {
-            history.Add(entry);
-            stats.Opening(entry);
-        };
-        game.ArcadeEarnings = stats.ArcadePaid;
-        mini.Won = stats.GuessPaid;
+        game.History = history;
+        game.Stats = mini.Stats = stats;
         HubLayout.History(scene, game, history, stats);
         SetUpCheck.Assigned(history);
         SetUpCheck.Assigned(stats);
     }
 
-    private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game)
+    private static void Wire(TavvoPass pass, BoxAnimation boxes, Game game, HubView view)
     {
         pass.Exlusive1I = pass.Exlusive2I = pass.boxs = pass.boxs1 = pass.EpicBoxGet = pass.LegendBoxGet = game;
         pass.money = pass.boxOpen = game;
         pass.BoxPanel = game.BoxPanel;
         boxes.tavvopass = pass;
         boxes.game = game;
-        game.HaulCredited = boxes.RefreshLater;
+        boxes.OpenButtons = view.OpenButtons;
         foreach (var pack in Packs.All) boxes.ImageBox[pack.Index] = game.Box(pack);
-    }
-
-    /// <summary>
-    /// Each open button runs, in order: the box counter's mark, the pack's opening, the box
-    /// counter's credit. Mark and credit only count a press that has a pack to open: a press
-    /// without stock is just the refusal sound, never free pass progress.
-    /// </summary>
-    private static void CountOpenings(HubView view, BoxAnimation boxes, Game game)
-    {
-        foreach (var pack in Packs.All)
-        {
-            var button = view.OpenButtons[pack.Index];
-            var opening = false;
-            button.Operations.Insert(0, () =>
-            {
-                opening = pack.Stock is null || game.Stock(pack) > 0;
-                if (opening) boxes.IntBox(pack.Index);
-            });
-            button.Operations.Add(() =>
-            {
-                if (opening) boxes.CheckBox();
-            });
-        }
     }
 
     private static void Sounds(Scene scene, Game game)

@@ -8,7 +8,7 @@ internal sealed class HubView
     public List<UiPanel> Pages { get; } = [];
     public List<UiButton> Tabs { get; } = [];
 
-    /// <summary>The open buttons of the seven pages, in pack order (the box counter chains onto them).</summary>
+    /// <summary>The open buttons of the seven pages, in pack order (the box counter and the click guard watch their presses).</summary>
     public List<UiButton> OpenButtons { get; } = [];
 
     public List<UiLabel> TierHeaders { get; } = [];

@@ -9,7 +9,8 @@ namespace Tavvo.Scenes;
 /// </summary>
 internal static class JumperLayout
 {
-    public static void Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel, JumperEndText end)
+    /// <summary>Builds the interface; returns the pause and the death dialogs, for the record's lines.</summary>
+    public static (Dialog Paused, Dialog Dead) Build(InterfaceRoot ui, Doodle doodle, PlusSchet counter, DeadPanelZ panel, JumperEndText end)
     {
         // Opaque: platforms passing under a see-through bar read as grey slabs inside it.
         var hud = ui.Add(new UiImage("Hud", UiRect.TopStrip(0, 170)) { Color = Palette.Bar with { A = 1 }, BlocksPointer = false });
@@ -22,30 +23,25 @@ internal static class JumperLayout
         HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
         ui.Root.OnBack = doodle.Pause;
 
-        var (paused, pausedSheet) = Sheet(ui, "PausePanel", "Пауза", 880, doodle.Back);
-        doodle.PausePanel = paused;
+        var paused = Dialogs.Build(ui.Root, "PausePanel", 920, 880, doodle.Back, "Пауза");
+        var pausedSheet = paused.Sheet;
+        doodle.PausePanel = paused.Panel;
         counter.ScoreText2 = Score(pausedSheet, "ScoreText2", 270);
         HubLayout.Label(pausedSheet, "PauseHint", UiRect.Centered(460, 440, 800, 60), "Esc — продолжить", 38, Palette.Muted);
         HubLayout.Button(pausedSheet, "BackButton", UiRect.Centered(460, 570, 620, 150), "ПРОДОЛЖИТЬ", doodle.Back, Palette.Action);
         HubLayout.Button(pausedSheet, "PauseMenuButton", UiRect.Centered(460, 745, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
 
-        var (dead, deadSheet) = Sheet(ui, "DeadPanel", JumperEndText.FallTitle, 960, panel.MainMenu);
-        doodle.DeadPanel = dead;
+        var dead = Dialogs.Build(ui.Root, "DeadPanel", 920, 960, panel.MainMenu, JumperEndText.FallTitle);
+        var deadSheet = dead.Sheet;
+        doodle.DeadPanel = dead.Panel;
         end.doodle = doodle;
-        end.title = (UiLabel)deadSheet.FindByName("DeadPanel.Title")!;
+        end.title = dead.Title;
         counter.ScoreText1 = Score(deadSheet, "ScoreText1", 270);
         end.hint = HubLayout.Label(deadSheet, "DeadHint", UiRect.Centered(460, 455, 800, 120),
             JumperEndText.FallHint, HubLayout.BodySize, Palette.Muted, wrap: true);
         HubLayout.Button(deadSheet, "RestartButton", UiRect.Centered(460, 630, 620, 150), "ЕЩЁ РАЗ", panel.Restart, Palette.Action);
         HubLayout.Button(deadSheet, "MainMenuButton", UiRect.Centered(460, 810, 620, 150), "В МЕНЮ", panel.MainMenu, Palette.Calm);
-    }
-
-    /// <summary>The hub's dialog with a title; Esc runs <paramref name="back"/>.</summary>
-    private static (UiPanel Panel, UiImage Sheet) Sheet(InterfaceRoot ui, string name, string title, float height, Action back)
-    {
-        var (panel, sheet) = HubLayout.Dialog(ui.Root, name, 920, height, back);
-        HubLayout.Label(sheet, name + ".Title", UiRect.Centered(460, 120, 820, 96), title, HubLayout.TitleSize, Palette.Text, bold: true);
-        return (panel, sheet);
+        return (paused, dead);
     }
 
     private static UiLabel Score(UiElement sheet, string name, float y) =>

@@ -43,8 +43,8 @@ public sealed class JumperScene : ISceneBuilder
         doodle.CoinSound = scene.CreateSound(ArcadeSounds.Point);
         doodle.FallSound = scene.CreateSound(ArcadeSounds.Lose);
         var end = scene.CreateObject("JumperEndText").Add(new JumperEndText());
-        JumperLayout.Build(scene.Ui, doodle, counter, panel, end);
-        RecordLayout.Add(scene, Core.Saved.RecordJumper, () => counter.ScoreGame, doodle.PausePanel, doodle.DeadPanel);
+        var (paused, dead) = JumperLayout.Build(scene.Ui, doodle, counter, panel, end);
+        RecordLayout.Add(scene, Core.Saved.RecordJumper, () => counter.ScoreGame, paused, dead);
         // Losing the window's focus pauses a live run, as in the other arcade games.
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {

@@ -15,13 +15,12 @@ internal static class RecordLayout
     /// <summary>Where the record line sits on a sheet (y from its top), under the score line.</summary>
     public const float LineY = 365;
 
-    public static ArcadeRecord Add(Scene scene, IntKey key, Func<int> run, params UiPanel[] panels)
+    public static ArcadeRecord Add(Scene scene, IntKey key, Func<int> run, params Dialog[] dialogs)
     {
         var lines = new List<UiLabel>();
         var marks = new List<UiElement>();
-        foreach (var panel in panels)
+        foreach (var (panel, sheet) in dialogs)
         {
-            var sheet = (UiImage)panel.FindByName(panel.Name + ".Sheet")!;
             var width = sheet.Rect.Size.X;
             lines.Add(Label(sheet, panel.Name + ".Record", UiRect.Centered(width / 2, LineY, 800, 60), "", 44, Palette.Text, bold: true));
             var ribbon = sheet.Add(new UiImage(panel.Name + ".NewRecord", UiRect.Centered(width / 2, 0, 440, 84))

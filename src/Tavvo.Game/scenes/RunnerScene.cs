@@ -63,18 +63,20 @@ public sealed class RunnerScene : ISceneBuilder
         ui.Root.OnBack = buttons.Pause;
         var tally = ArcadeLayout.ScoreLine(ui);
         tally.Name = "RunnerTally";
-        buttons.PausePanel = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт", "Esc — продолжить",
-            ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out _);
-        var dead = runner.DeadPanel = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "", RunnerDeathHint.TooLate,
-            ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out var deadLine);
-        character.Add(new RunnerDeathHint { hint = (UiLabel)dead.FindByName(dead.Name + ".Hint")! });
+        var paused = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт", "Esc — продолжить",
+            ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out _, out _);
+        var dead = ArcadeLayout.Sheet(ui, "DeadPanel", "Ой, камень!", Palette.Action, "", RunnerDeathHint.TooLate,
+            ("ЕЩЁ РАЗ", buttons.Restart), ("В МЕНЮ", buttons.MainMenu), buttons.MainMenu, out var deadLine, out var deadHint);
+        buttons.PausePanel = paused.Panel;
+        runner.DeadPanel = dead.Panel;
+        character.Add(new RunnerDeathHint { hint = deadHint });
 
         scene.CreateObject("ArcadeControls").Add(new ArcadeControls
         {
-            PausePanel = buttons.PausePanel, DeadPanel = dead, Pause = buttons.Pause, OnAction = runner.Jump,
+            PausePanel = buttons.PausePanel, DeadPanel = dead.Panel, Pause = buttons.Pause, OnAction = runner.Jump,
         });
         var rocks = scene.CreateObject("RunnerTally").Add(new RunnerTally { runner = runner, line = tally, deadLine = deadLine });
-        RecordLayout.Add(scene, Core.Saved.RecordRunner, () => rocks.passed, buttons.PausePanel, dead);
+        RecordLayout.Add(scene, Core.Saved.RecordRunner, () => rocks.passed, paused, dead);
         scene.CreateObject("RunnerPose").Add(new RunnerPose { runner = runner, run = RunCycle, jump = new Picture("RunnerJump") });
         scene.CreateObject("RunnerCues").Add(new RunnerCues
         {

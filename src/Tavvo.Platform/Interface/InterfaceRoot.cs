@@ -50,7 +50,11 @@ public sealed class InterfaceRoot
     /// </summary>
     public void BeginPress() => Root.PressCount++;
 
-    internal void Deliver(InputSnapshot input)
+    /// <summary>
+    /// One frame's input: the pointer, the wheel, typed text and Esc. The engine delivers each frame's
+    /// input to the scene's interface; the host delivers it to a layer of its own while only that layer runs.
+    /// </summary>
+    public void Deliver(InputSnapshot input)
     {
         BeginPress();
         var pressed = Pressed;

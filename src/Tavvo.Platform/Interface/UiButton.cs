@@ -1,19 +1,25 @@
 namespace Tavvo.Platform;
 
 /// <summary>
-/// A pressable image bound to an ordered list of operations: one press runs them all, in order
-/// (a pack button marks the kind, opens the pack, credits the pass and counts the click).
+/// A pressable image bound to an ordered list of operations, given when it is made: one press runs
+/// them all, in order. It counts its presses, so whoever follows them (the click guard, the pass's
+/// box counter) watches the count each frame instead of adding operations of its own.
 /// </summary>
 public sealed class UiButton : UiImage
 {
     public UiButton(string name, UiRect rect, params Action[] operations) : base(name, rect)
     {
-        Operations = [.. operations];
+        _operations = [.. operations];
         CornerRadius = 28;
     }
 
-    /// <summary>What one press runs, first to last. The scene may add to it after the button is made.</summary>
-    public List<Action> Operations { get; }
+    /// <summary>What one press runs, first to last.</summary>
+    public IReadOnlyList<Action> Operations => _operations;
+
+    private readonly Action[] _operations;
+
+    /// <summary>How many presses have run the operations since the button was made.</summary>
+    public int Presses { get; private set; }
 
     private bool _interactable = true;
 
@@ -30,8 +36,8 @@ public sealed class UiButton : UiImage
     public void Press()
     {
         if (!Interactable || !ActiveInHierarchy) return;
-        // Every operation bound when the press began runs, even one after an operation that hides the button.
-        var count = Operations.Count;
-        for (var i = 0; i < count && i < Operations.Count; i++) Operations[i]();
+        Presses++;
+        // Every operation runs, even one after an operation that hides the button.
+        foreach (var operation in _operations) operation();
     }
 }

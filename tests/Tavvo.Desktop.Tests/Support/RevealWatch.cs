@@ -26,7 +26,7 @@ internal static class RevealWatch
         host.Window.Title = Title;
         var last = "";
         var placed = false;
-        var presses = 0;
+        UiButton? collect = null;
         var shotSize = "";
         var drawnSize = "";
         var drawnAtSize = 0;
@@ -38,7 +38,7 @@ internal static class RevealWatch
             if (!placed)
             {
                 placed = true;
-                ((UiButton)scene.Ui.Root.FindByName("Zabrat")!).Operations.Add(() => presses++);
+                collect = (UiButton)scene.Ui.Root.FindByName("Zabrat")!;
                 var viewport = CanvasViewport.Fit(h.Window.ClientBounds.Width, h.Window.ClientBounds.Height);
                 var centre = UiLayout.CanvasRect(scene.Ui.Root.FindByName("Open1")!).Center;
                 Print(FormattableString.Invariant($"at.Open1={viewport.X + centre.X * viewport.Scale:F0},{viewport.Y + centre.Y * viewport.Scale:F0}"));
@@ -46,7 +46,7 @@ internal static class RevealWatch
             }
             var bounds = h.Window.ClientBounds;
             var state = string.Create(CultureInfo.InvariantCulture,
-                $"open={game.OpenPanel.Active} card={game.card.Picture?.Name} landed={gate.Landed} presses={presses} size={bounds.Width}x{bounds.Height}");
+                $"open={game.OpenPanel.Active} card={game.card.Picture?.Name} landed={gate.Landed} presses={collect!.Presses} size={bounds.Width}x{bounds.Height}");
             if (state == last) return;
             last = state;
             Print("state=" + state);

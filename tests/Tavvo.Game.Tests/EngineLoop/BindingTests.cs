@@ -16,25 +16,26 @@ public sealed class BindingTests
     private static readonly InputSnapshot Click = new() { PointerPressed = true, PointerReleased = true, PointerPosition = new(540, 960) };
 
     [Fact]
-    public void A_press_runs_the_buttons_operations_in_order_and_a_scripted_call_runs_only_one()
+    public void A_press_runs_the_buttons_operations_in_order_and_counts_itself_and_a_scripted_call_runs_only_one()
     {
         var journal = new List<string>();
+        UiButton? button = null;
         var h = TestScene.Harness(s =>
         {
             var c = s.CreateObject("counter").Add(new Counter(journal));
-            var button = s.Ui.Add(new UiButton("pack", UiRect.Centered(540, 960, 400, 200), c.Mark, c.Open));
-            button.Operations.Add(c.Credit);
             // An operation that hides its own button does not cut the press short.
-            button.Operations.Insert(1, () => button.Active = false);
+            button = s.Ui.Add(new UiButton("pack", UiRect.Centered(540, 960, 400, 200), c.Mark, () => button!.Active = false, c.Open, c.Credit));
         }).Load(0);
 
         h.Engine.RunFrame(Click);
         Assert.Equal(["mark", "open", "credit"], journal);
+        Assert.Equal(1, button!.Presses);
 
         journal.Clear();
         var runner = new ScriptRunner(h.Engine, ScriptParser.Parse("call Counter.Open"), _ => { });
         foreach (var _ in runner.Run()) { }
         Assert.Equal(["open"], journal);
+        Assert.Equal(1, button.Presses);
     }
 
     [Fact]

@@ -81,15 +81,24 @@ public sealed class BoxCounterTests
         var epicButton = (UiButton)f.Harness.Scene.Ui.Root.FindByName("Open2")!;
         f.Game.ToBox2();
         var clicks = f.Game.click!.Plays;
+        // The box counter follows a press in the frame's hooks, as it would a press of that frame's input.
         epicButton.Press();
+        f.Harness.Frames(1);
         Assert.Equal(0, f.Game.colvBoxOpen);
         Assert.Equal(clicks + 1, f.Game.click.Plays);
         Assert.False(f.Game.OpenPanel!.Active);
 
         f.Game.epicpacks = 1;
         epicButton.Press();
+        f.Harness.Frames(1);
         Assert.Equal(3, f.Game.colvBoxOpen);
         Assert.Equal(0, f.Game.epicpacks);
         Assert.True(f.Game.OpenPanel.Active);
+
+        // An opening that no press made (a scripted call) is no pass progress.
+        f.Game.epicpacks = 1;
+        f.Game.OpenEpicBox();
+        f.Harness.Frames(1);
+        Assert.Equal((3, 0), (f.Game.colvBoxOpen, f.Game.epicpacks));
     }
 }
