@@ -54,8 +54,8 @@ public sealed class AudioDeviceTests(ITestOutputHelper output)
         Assert.DoesNotContain("ALSA lib", run.Errors);
     }
 
-    /// <summary>Peak and RMS (0–1) and length of a PCM or float WAV.</summary>
-    private static (double Peak, double Rms, double Seconds) Measure(byte[] wav)
+    /// <summary>Peak and RMS (0–1) of a PCM or float WAV between two times (seconds), and its whole length.</summary>
+    internal static (double Peak, double Rms, double Seconds) Measure(byte[] wav, double from = 0, double to = double.MaxValue)
     {
         int pos = 12, format = 1, bits = 16, channels = 1, rate = 44100;
         while (pos + 8 <= wav.Length)
@@ -79,7 +79,9 @@ public sealed class AudioDeviceTests(ITestOutputHelper output)
                 double peak = 0, sum = 0;
                 var step = bits / 8;
                 var n = data.Length / step;
-                for (var i = 0; i < n; i++)
+                var first = (int)Math.Min(n, from * rate * channels);
+                var last = (int)Math.Min(n, to * rate * channels);
+                for (var i = first; i < last; i++)
                 {
                     double v = format == 3 && bits == 32 ? BinaryPrimitives.ReadSingleLittleEndian(data[(i * 4)..])
                         : bits == 16 ? BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]) / 32768.0
@@ -88,7 +90,7 @@ public sealed class AudioDeviceTests(ITestOutputHelper output)
                     peak = Math.Max(peak, Math.Abs(v));
                     sum += v * v;
                 }
-                return (peak, Math.Sqrt(sum / Math.Max(1, n)), n / (double)channels / rate);
+                return (peak, Math.Sqrt(sum / Math.Max(1, last - first)), n / (double)channels / rate);
             }
             pos += 8 + size + (size & 1);
         }

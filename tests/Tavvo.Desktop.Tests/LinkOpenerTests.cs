@@ -46,6 +46,85 @@ public sealed class LinkOpenerTests
         Assert.Empty(log.Lines);
     }
 
+    [SkippableTheory]
+    [InlineData("missing")] // no opener program at all
+    [InlineData("failing")] // an opener that finds no browser and says so by its exit code
+    [InlineData("working")]
+    public void A_link_the_system_cannot_open_is_reported_with_its_address(string opener)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the openers are POSIX shell scripts");
+        var folder = Cli.GameProcess.TempFolder();
+        var program = Path.Combine(folder, "opener");
+        if (opener != "missing")
+        {
+            File.WriteAllText(program, opener == "failing" ? "#!/bin/sh\nexit 3\n" : "#!/bin/sh\nexit 0\n");
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        var unopened = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var links = new SystemLinkOpener(new GameLog(), program, unopened.Enqueue);
+        links.Open("https://example.org/a b");
+
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (unopened.IsEmpty && DateTime.UtcNow < deadline && opener != "working") Thread.Sleep(20);
+        if (opener == "working") Thread.Sleep(500);
+        Assert.Equal(opener == "working" ? [] : ["https://example.org/a%20b"], unopened);
+        Assert.Equal(["https://example.org/a%20b"], links.Opened);
+    }
+
+    [SkippableFact]
+    public void The_notice_of_an_unopened_link_is_drawn_over_the_hub_with_its_address()
+    {
+        Support.Display.Require();
+        var plain = Path.Combine(WindowTests.ShotFolder, "hub-plain.png");
+        var told = Path.Combine(WindowTests.ShotFolder, "link-notice.png");
+        Assert.Equal(0, Support.ChildRun.Start("returning", 90, null, "window=" + plain).ExitCode);
+        Assert.Equal(0, Support.ChildRun.Start("returning", 90, null, "linknotice", "window=" + told).ExitCode);
+        // The toast lies low over the pack page, two lines of text in a framed box: there the frames differ.
+        var (a, b) = (Support.PngImage.Read(plain), Support.PngImage.Read(told));
+        var differing = 0;
+        for (var y = 730; y < 830; y++)
+            for (var x = 30; x < 510; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) differing++;
+            }
+        Assert.True(differing > 4000, $"the notice is not drawn ({differing} pixels differ)");
+        Assert.StartsWith("Не удалось открыть ссылку", UnopenedLink.Notice("https://example.org/"), StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void In_the_window_an_unopened_link_is_told_and_put_on_the_clipboard()
+    {
+        Support.Display.Require();
+        Skip.IfNot(Support.PiecewiseOwner.Available, "wish (Tk) is not installed, to read the clipboard");
+        var folder = Cli.GameProcess.TempFolder();
+        File.WriteAllText(Path.Combine(folder, "xdg-open"), "#!/bin/sh\nexit 3\n");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Path.Combine(folder, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var script = "store int started1 1\nstore int ds1 1\nscene 0\ncall Vk.VkOpeny\nframes 900\n";
+        using var game = Cli.GameProcess.Start(["--store", Path.Combine(folder, "save.json"), "--script", "-"],
+            new Dictionary<string, string> { ["PATH"] = folder + ":" + Environment.GetEnvironmentVariable("PATH"), ["ALSOFT_DRIVERS"] = "null" });
+        game.StandardInput.Write(script);
+        game.StandardInput.Close();
+        try
+        {
+            var expected = new Uri(GameSettings.Defaults.Links.Social).AbsoluteUri;
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+            var seen = "";
+            while (seen != expected && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(200);
+                seen = Support.PiecewiseOwner.ReadClipboard();
+            }
+            Assert.Equal(expected, seen);
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
     [Theory]
     [InlineData("social", "file:///etc/passwd")]
     [InlineData("community", "javascript:alert(1)")]

@@ -101,7 +101,9 @@ public sealed class WindowTests(ITestOutputHelper output)
         var run = Run("redraw", 0);
         Assert.True(run.Values.ContainsKey("steadyAfterFrames"), "the hub never stopped redrawing");
         Assert.Equal(0, run.Number("redrawsWhileSteady"));
-        foreach (var change in new[] { "stock", "press" })
+        // The keyboard's focus ring is drawn when it appears, and a still hub with it shown stays still.
+        Assert.Equal(0, run.Number("redrawsWithFocus"));
+        foreach (var change in new[] { "focus", "stock", "press" })
         {
             Assert.True(run.Number(change + "Redrawn") == 1, $"the {change} change was not drawn in the next frame");
             Assert.True(run.Number(change + "Shown") == 1, $"the {change} change does not show in the window");

@@ -45,9 +45,13 @@ internal static class CardArt
         c.Fill(RegularPolygon(28, 319, 6, 4), tier.Accent);
         c.Fill(RegularPolygon(Width - 28, 319, 6, 4), tier.Accent);
 
-        // Slot badge.
+        // Slot badge, and the tier's pips opposite it: the tier reads by shape as well as by colour.
         c.Fill(Circle(36, 36, 18), Palette.DeepNavy.WithAlpha(0.85f));
         c.Stroke(Circle(36, 36, 18), 2.5f, tier.Rainbow ? Palette.Gold : tier.Accent);
+        var badge = RoundRect(Width - 62, 12, 50, 50, 12);
+        c.Fill(badge, Palette.DeepNavy.WithAlpha(0.85f));
+        c.Stroke(badge, 2.5f, tier.Rainbow ? Palette.Gold : tier.Accent);
+        c.Fill(TierPips.Pips(tier.Game.Index + 1, Width - 37, 37, 12.5f, 4.6f), Palette.White);
 
         var accent = tier.Rainbow ? Palette.LightGold : tier.Accent;
         TextMark Mark(string text, float x, float y, float maxWidth, float size, Vector4 color, bool shadow) =>

@@ -59,7 +59,7 @@ internal static class IconArt
         "Icon.Video" => RoundRect(14, 28, 100, 72, 18).Minus(Inflate(Polygon(new(52, 46), new(84, 64), new(52, 82)), 2)),
         "ZvukOn" => Speaker().Or(Arc(60, 64, 24, -0.8f, 0.8f, 8)).Or(Arc(60, 64, 42, -0.85f, 0.85f, 8)),
         "ZvukOff" => Speaker().Or(Line(80, 48, 108, 80, 9)).Or(Line(108, 48, 80, 80, 9)),
-        _ => null,
+        _ => TierPips.Glyph(name),
     };
 
     private static Shape Speaker() =>

@@ -15,6 +15,7 @@ internal static class PictureArt
                      "Icon.Star", "Icon.Lock", "Icon.Check", "Icon.Authors", "Icon.Community", "Icon.Video",
                      "ZvukOn", "ZvukOff", "Tick", "ProgressBar", "Glow" })
             yield return n;
+        for (var pips = 1; pips <= TierPips.Count; pips++) yield return TierPips.Name(pips);
         foreach (var n in new[] { "CommonBox", "EpicBox", "MiphicBox", "LegendBox", "ArcaneBox", "SecretBox", "LostBox" })
             yield return n;
         yield return "CardLocked";

@@ -14,6 +14,10 @@ public sealed class SoundEffectAudio : IAudioBackend, IDisposable
     private readonly Dictionary<string, SoundEffect> _effects = new(StringComparer.Ordinal);
     private readonly List<SoundEffectVoice> _waiting = [];
     private readonly Action<string> _log;
+    // Held weakly: a scene's voices go with the scene.
+    private readonly List<WeakReference<SoundEffectVoice>> _voices = [];
+    private SoundMix? _mix;
+    private int _mixVersion;
 
     public SoundEffectAudio(Action<string> log, IEnumerable<string>? warmUp = null)
     {
@@ -26,11 +30,36 @@ public sealed class SoundEffectAudio : IAudioBackend, IDisposable
         // One-shots take microseconds to make; music renders on a worker and starts when ready.
         if (!clip.Loop && !SoundSynth.IsMusic(clip.Name)) Synthesize(clip).Wait();
         else Synthesize(clip);
-        return new SoundEffectVoice(this, clip);
+        var voice = new SoundEffectVoice(this, clip);
+        _voices.RemoveAll(v => !v.TryGetTarget(out _));
+        _voices.Add(new WeakReference<SoundEffectVoice>(voice));
+        return voice;
+    }
+
+    public void Follow(SoundMix mix)
+    {
+        _mix = mix;
+        _mixVersion = mix.Version;
+        ApplyMix();
+    }
+
+    /// <summary>The share of its full loudness <paramref name="clip"/> plays at now.</summary>
+    internal float GainOf(SoundClip clip) => _mix?.GainOf(clip) ?? 1f;
+
+    // A slider moved or M was pressed: every voice, playing or not, takes its new loudness at once.
+    private void ApplyMix()
+    {
+        foreach (var weak in _voices)
+            if (weak.TryGetTarget(out var voice)) voice.ApplyGain();
     }
 
     public void Pump()
     {
+        if (_mix is { } mix && mix.Version != _mixVersion)
+        {
+            _mixVersion = mix.Version;
+            ApplyMix();
+        }
         for (var i = _waiting.Count - 1; i >= 0; i--)
         {
             var voice = _waiting[i];

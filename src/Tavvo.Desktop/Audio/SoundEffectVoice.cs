@@ -43,11 +43,22 @@ internal sealed class SoundEffectVoice(SoundEffectAudio owner, SoundClip clip) :
 
     public bool IsPlaying => WantsToPlay || _instance?.State == SoundState.Playing;
 
+    /// <summary>The loudness the voice plays at now (the mix's share of its own), 0 to 1.</summary>
+    internal float Volume => _instance?.Volume ?? Loudness;
+
+    internal void ApplyGain()
+    {
+        if (_instance is { } instance) instance.Volume = Loudness;
+    }
+
+    // Music sits a little under the effects at full volume.
+    private float Loudness => (Clip.Music || SoundSynth.IsMusic(Clip.Name) ? 0.8f : 1f) * owner.GainOf(Clip);
+
     private SoundEffectInstance CreateInstance(SoundEffect effect)
     {
         var instance = effect.CreateInstance();
         instance.IsLooped = Clip.Loop;
-        instance.Volume = SoundSynth.IsMusic(Clip.Name) ? 0.8f : 1f;
+        instance.Volume = Loudness;
         return instance;
     }
 }

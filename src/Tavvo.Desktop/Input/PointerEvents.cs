@@ -20,9 +20,7 @@ internal sealed unsafe class PointerEvents : IDisposable
     // The watch is a C callback; it finds its queue through this one registration.
     private static PointerEvents? _current;
 
-    private readonly nint _remove;
-
-    private PointerEvents(nint remove) => _remove = remove;
+    private Action _stop = () => { };
 
     /// <summary>What the window system reported, oldest first.</summary>
     public PointerQueue Queue { get; } = new();
@@ -31,18 +29,22 @@ internal sealed unsafe class PointerEvents : IDisposable
     public static PointerEvents? TryStart()
     {
         if (_current is not null) return null;
-        if (!SdlLibrary.TryGetExport("SDL_AddEventWatch", out var add) || !SdlLibrary.TryGetExport("SDL_DelEventWatch", out var remove))
-            return null;
-        var events = new PointerEvents(remove);
+        // The watch finds its object through _current, set before the first event can come.
+        var events = new PointerEvents();
         _current = events;
-        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)add)(&Watch, 0);
+        if (SdlEventWatch.Start(&Watch) is not { } stop)
+        {
+            _current = null;
+            return null;
+        }
+        events._stop = stop;
         return events;
     }
 
     public void Dispose()
     {
         if (_current != this) return;
-        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)_remove)(&Watch, 0);
+        _stop();
         _current = null;
     }
 

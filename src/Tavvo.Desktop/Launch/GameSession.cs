@@ -31,6 +31,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Messages about the save that the player must see (a file set aside, a failed write).</summary>
     public PlayerNotices Notices { get; }
 
+    /// <summary>Links the system could not open, from any thread; the window tells the player and copies each.</summary>
+    public PlayerNotices UnopenedLinks { get; } = new();
+
     /// <summary>Whether the system has asked the game to stop; the run then closes as its window's close button does.</summary>
     public bool StopAsked => _stopSignals.Asked;
 
@@ -69,7 +72,7 @@ public sealed class GameSession : IDisposable
             Screen = screen ?? ScreenInfo.Reference,
             TimeZone = TimeZoneInfo.Local,
             Http = new HttpGetClient(),
-            Links = o.Headless ? new RecordingLinkOpener() : new SystemLinkOpener(Log),
+            Links = o.Headless ? new RecordingLinkOpener() : new SystemLinkOpener(Log, cannotOpen: UnopenedLinks.Post),
             Audio = audio,
         };
         // Every thread formats in the pinned culture, workers that make pictures and texts included.

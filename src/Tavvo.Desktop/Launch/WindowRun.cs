@@ -21,7 +21,7 @@ public static class WindowRun
             Log = log,
             // A later start reads the first screen's pictures instead of drawing them while the window comes up.
             PictureCache = PictureCache.DefaultRoot() is { } cacheRoot ? new PictureCache(cacheRoot, log: log) : null,
-            Notices = session.Notices.TryTake,
+            Notices = (out string text) => UnopenedLink.TryTake(session.UnopenedLinks, out text) || session.Notices.TryTake(out text),
             StopAsked = () => session.StopAsked,
             // Play closes only once the save is on disk, or the player chose to quit without it.
             SaveSettled = commands is null && options.Frames is null ? session.SaveSettled : null,

@@ -14,11 +14,18 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
     private const float BorderWidth = 4;
     private const float FieldPadding = 28;
     private const double PictureFadeSeconds = 0.2;
+    private const float FocusRingGap = 10;
+    private const float MarkSize = 0.8f;
+    private const float MarkGap = 0.3f;
+    private const float FocusRingWidth = 7;
+    private static readonly Rgba FocusLight = new(1f, 0.93f, 0.55f, 1f);
+    private static readonly Rgba FocusShade = new(0.05f, 0.04f, 0.12f, 0.75f);
     private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly AppearanceTracker _appearance = new();
     private SpriteBatch _batch = null!;
     private double _now;
     private InterfaceRoot _root = null!;
+    private UiElement? _focus;
     private bool _settled;
     private float _screenScale = 1;
 
@@ -51,6 +58,7 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         _screenScale = tf.Scale;
         _now = now;
         _root = root;
+        _focus = root.KeyboardFocus;
         var rect = root.Root.Rect.Resolve(InterfaceRoot.Canvas);
         Visit(root.Root, rect, tf, clip, false);
     }
@@ -99,13 +107,21 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
             case UiInputField field:
                 DrawField(field, rect, screen, tf, clip);
                 break;
+            case UiSlider slider:
+                DrawSlider(slider, screen, tf);
+                break;
             case UiImage image:
                 DrawImage(image, screen, tf, rect.Height);
+                break;
+            case UiLabel { Mark: { } mark } label:
+                DrawMarkedLabel(label, mark, rect, tf);
                 break;
             case UiLabel label:
                 text.DrawLabel(_batch, label, rect, tf);
                 break;
         }
+
+        if (ReferenceEquals(e, _focus)) DrawFocusRing((UiImage)e, screen, tf);
 
         var children = e.Children;
         if (children.Count == 0) return;
@@ -182,6 +198,45 @@ internal sealed class InterfacePainter(GraphicsDevice device, ShapeBrush shapes,
         {
             shapes.RoundRect(_batch, box.X, box.Y, box.Width, box.Height, radius, color);
         }
+    }
+
+    // The mark sits before the first line, as tall as a capital and in the text's colour.
+    private void DrawMarkedLabel(UiLabel label, Picture mark, RectF rect, DrawTransform tf)
+    {
+        var size = label.FontSize * MarkSize;
+        var (x, y, height) = text.DrawLabel(_batch, label, rect, tf, size * (1 + MarkGap));
+        if (height <= 0 || !atlas.TryGet(mark.Name, out var tex, out _)) return;
+        var box = tf.Apply(new RectF(x - size * (1 + MarkGap), y + (height - size) / 2, size, size));
+        _batch.Draw(tex, new Rectangle((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height)),
+            Colors.Premultiply(label.Color, tf.Alpha));
+    }
+
+    // Two rings, dark under light, so the focus shows on light and dark boxes alike.
+    private void DrawFocusRing(UiImage focused, RectF screen, DrawTransform tf)
+    {
+        var radius = focused.CornerRadius * tf.Scale;
+        var outer = FocusRingGap * tf.Scale;
+        var width = FocusRingWidth * tf.Scale;
+        shapes.Outline(_batch, screen.X - outer - width, screen.Y - outer - width, screen.Width + 2 * (outer + width),
+            screen.Height + 2 * (outer + width), radius + outer + width, width * 2, Colors.Premultiply(FocusShade, tf.Alpha));
+        shapes.Outline(_batch, screen.X - outer, screen.Y - outer, screen.Width + 2 * outer, screen.Height + 2 * outer,
+            radius + outer, width, Colors.Premultiply(FocusLight, tf.Alpha));
+    }
+
+    // The track, the part filled up to the value, and a round knob at the value.
+    private void DrawSlider(UiSlider slider, RectF screen, DrawTransform tf)
+    {
+        var track = screen.Height * 0.36f;
+        var y = screen.Y + (screen.Height - track) / 2;
+        var knob = screen.Height;
+        var travel = screen.Width - knob;
+        var at = screen.X + knob / 2 + travel * slider.Fraction;
+        shapes.RoundRect(_batch, screen.X, y, screen.Width, track, track / 2, Colors.Premultiply(slider.Color, tf.Alpha));
+        if (at > screen.X + 1)
+            shapes.RoundRect(_batch, screen.X, y, at - screen.X, track, track / 2, Colors.Premultiply(slider.FillColor, tf.Alpha));
+        shapes.RoundRect(_batch, at - knob / 2, screen.Y, knob, knob, knob / 2, Colors.Premultiply(slider.FillColor, tf.Alpha));
+        shapes.RoundRect(_batch, at - knob * 0.3f, screen.Y + knob * 0.2f, knob * 0.6f, knob * 0.6f, knob * 0.3f,
+            Colors.Premultiply(Rgba.White, tf.Alpha));
     }
 
     /// <summary>The part of <paramref name="box"/> a bar filled to <paramref name="fill"/> covers: from the left, or up from the bottom.</summary>

@@ -138,6 +138,7 @@ internal sealed class PictureScan(PictureAtlas atlas)
                 Note(full, true);
             }
         }
+        if (e is UiLabel { Mark: { } mark } && Near(mark.Name, rect, scrollView, inView)) Note(mark.Name, inView);
         var children = e.Children;
         var scroll = e is UiScrollArea;
         var childClip = scroll ? clip.Intersect(rect) : clip;

@@ -75,8 +75,21 @@ public sealed class SceneRenderer : IDisposable
     {
         _device.Clear(Color.Black);
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        DrawSideBars(scene, _device.Viewport.Bounds, viewport);
         var (clip, view) = Letterbox(viewport);
         Paint(scene, now, view, clip, false, overlay, Colors.Premultiply(scene.Camera.Background with { A = 1 }));
+    }
+
+    /// <summary>
+    /// Fills what of <paramref name="window"/> the canvas at <paramref name="viewport"/> leaves
+    /// free with the scene's background, dimmed (the current render target is the window's).
+    /// </summary>
+    public void DrawSideBars(Scene scene, Rectangle window, CanvasViewport viewport)
+    {
+        if (viewport.Width >= window.Width && viewport.Height >= window.Height) return;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        SideBars.Draw(_batch, _shapes.Pixel, Atlas, scene, window);
+        _batch.End();
     }
 
     /// <summary>

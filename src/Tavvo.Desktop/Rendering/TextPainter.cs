@@ -25,10 +25,15 @@ internal sealed class TextPainter(FontSet fonts)
         return layout;
     }
 
-    public void DrawLabel(SpriteBatch batch, UiLabel label, RectF box, DrawTransform tf)
+    /// <summary>
+    /// Draws the label's text; <paramref name="markWidth"/> is kept free before it (the text moves
+    /// aside as a whole). Returns where the first line starts and its height, on the canvas.
+    /// </summary>
+    public (float X, float Y, float Height) DrawLabel(SpriteBatch batch, UiLabel label, RectF box, DrawTransform tf, float markWidth = 0)
     {
-        if (label.Text.Length == 0 || tf.Alpha <= 0.003f) return;
-        var layout = Layout(label, label.Text, box.Width, box.Height, label.FontSize, label.Bold, label.Wrap);
+        if (label.Text.Length == 0 || tf.Alpha <= 0.003f) return default;
+        box = new RectF(box.X + markWidth, box.Y, MathF.Max(1, box.Width - markWidth), box.Height);
+        var layout = Layout(label, label.Text, box.Width, box.Height, ReadableSize(label, box, tf.Scale), label.Bold, label.Wrap);
         var font = fonts.For(label.Bold).GetFont(layout.Size);
         var total = layout.Lines.Count * layout.LineHeight;
         var top = box.Y + (box.Height - total) / 2;
@@ -47,6 +52,21 @@ internal sealed class TextPainter(FontSet fonts)
                     effect: FontSystemEffect.Blurry, effectAmount: 3);
             font.DrawText(batch, line, pos, color, scale: scale);
         }
+        return (layout.AlignX(box, 0, label.Align), top, layout.LineHeight);
+    }
+
+    /// <summary>The smallest text height, in window pixels, that still reads.</summary>
+    public const float ReadablePixels = 13;
+
+    /// <summary>
+    /// A one-line label shown smaller than <see cref="ReadablePixels"/> on screen (a small window
+    /// scales the whole canvas down) grows as far as its box allows; the layout then keeps it within the box's width.
+    /// </summary>
+    public static float ReadableSize(UiLabel label, RectF box, float screenScale)
+    {
+        var size = label.FontSize;
+        if (label.Wrap || screenScale <= 0 || size * screenScale >= ReadablePixels) return size;
+        return MathF.Max(size, MathF.Min(ReadablePixels / screenScale, box.Height));
     }
 
     /// <summary>Draws one line at <paramref name="x"/>, centred on <paramref name="centerY"/>; returns its width.</summary>

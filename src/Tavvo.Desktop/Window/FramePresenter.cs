@@ -27,16 +27,6 @@ internal sealed class FramePresenter(GraphicsDevice device, Engine engine, Pictu
     /// <summary>How many pictures the last drawn frame showed that were not on the card yet (0 once all are in).</summary>
     public int PicturesMissing => _renderer?.PicturesMissing ?? 0;
 
-    /// <summary>Where the canvas lies in the window as it is now.</summary>
-    public CanvasViewport Viewport
-    {
-        get
-        {
-            var pp = GraphicsDevice.PresentationParameters;
-            return CanvasViewport.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
-        }
-    }
-
     /// <summary>
     /// Makes the renderer and has the driver set up what the first frame draws with. The first
     /// update comes a whole frame before the first drawing is due: that wait is spent here.
@@ -58,11 +48,8 @@ internal sealed class FramePresenter(GraphicsDevice device, Engine engine, Pictu
         }
     }
 
-    /// <summary>
-    /// Draws the frame into the back buffer. <paramref name="promptOverLeftGame"/>: closing has
-    /// left the game and the save prompt waits for an answer.
-    /// </summary>
-    public void Draw(bool promptOverLeftGame)
+    /// <summary>Draws the frame into the back buffer; <paramref name="promptVisible"/>: the save prompt is up.</summary>
+    public void Draw(bool promptVisible)
     {
         var vp = Viewport;
         var scene = engine.Scene;
@@ -87,10 +74,11 @@ internal sealed class FramePresenter(GraphicsDevice device, Engine engine, Pictu
         GraphicsDevice.SetRenderTarget(null);
         // Closing has left the game while the save prompt waits for an answer: the prompt goes over
         // the last frame of the game, or over black when the window changed size since.
-        var gameLeft = scene is null && promptOverLeftGame;
+        var gameLeft = scene is null && promptVisible;
         var shown = scene is not null || (gameLeft && _redraw.Holds(frame.Width, frame.Height));
         // The frame at the window's size covers every pixel: copied as it is, nothing to clear or filter.
         if (!shown || !small) GraphicsDevice.Clear(Color.Black);
+        if (scene is not null && !small) Renderer.DrawSideBars(scene, pp.Bounds, vp);
         if (shown) Present(frame, small ? pp.Bounds : new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), small);
         if (gameLeft) Renderer.DrawOverlay(overlay, engine.Time.UnscaledTime, vp);
     }
@@ -152,6 +140,16 @@ internal sealed class FramePresenter(GraphicsDevice device, Engine engine, Pictu
         var pixels = new byte[Canvas.Width * Canvas.Height * 4];
         Canvas.GetData(pixels);
         return pixels;
+    }
+
+    /// <summary>Where the canvas lies in the window as it is now.</summary>
+    public CanvasViewport Viewport
+    {
+        get
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            return CanvasViewport.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
     }
 
     private void RenderCanvas(bool wait)

@@ -24,6 +24,8 @@ public sealed class WindowHost : MonoGameGame
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputSampler _input = new();
     private readonly PointerEvents? _pointerEvents;
+    private readonly PadEvents? _padEvents;
+    private readonly NavigationKeys _navigation;
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly NoticeToast _notices = new();
@@ -36,6 +38,9 @@ public sealed class WindowHost : MonoGameGame
     private PictureAtlas? _atlas;
     private FramePresenter? _presenter;
     private bool _f11WasDown;
+    // Full screen without a window manager to ask: the window placed over the display by hand.
+    private bool _placedFullScreen;
+    private Point _windowedPosition;
     private bool _closed;
     private bool _stopping;
     private bool _resizing;
@@ -79,6 +84,8 @@ public sealed class WindowHost : MonoGameGame
         Window.KeyDown += (_, e) => keyTaps.Down(e.Key);
         Window.KeyUp += (_, e) => keyTaps.Up(e.Key);
         _input.KeyTaps = keyTaps;
+        _padEvents = PadEvents.TryStart();
+        _navigation = new NavigationKeys(Window, _padEvents);
         // What needs no graphics device starts now; the rest of the start-up follows in StartupPlan's order.
         _startup.WhileWindowOpens();
     }
@@ -159,6 +166,7 @@ public sealed class WindowHost : MonoGameGame
         }
         var focused = engine.Scene?.Ui.Focused is not null;
         var input = _input.Sample(Mouse.GetState(), keys, presenter.Viewport, IsActive, focused, FrameSeconds, GamePad.GetState(0));
+        input = WithKeyPresses(input, _navigation.Take(focused));
         if (_savePrompt.Visible)
         {
             // The game has been left; only the prompt runs until the save is on disk or given up.
@@ -179,9 +187,18 @@ public sealed class WindowHost : MonoGameGame
         base.Update(gameTime);
     }
 
+    // Enter is a key, not text: typed into a field it arrives once, as the key.
+    private static InputSnapshot WithKeyPresses(InputSnapshot input, KeyPress pressed)
+    {
+        var typedEnter = input.TypedText.AsSpan().IndexOfAny('\r', '\n') >= 0;
+        if (pressed == KeyPress.None && !typedEnter) return input;
+        var typed = typedEnter ? input.TypedText.Replace("\r", "").Replace("\n", "") : input.TypedText;
+        return input with { KeysPressed = pressed | (typedEnter ? KeyPress.Enter : KeyPress.None), TypedText = typed };
+    }
+
     protected override void Draw(XnaGameTime gameTime)
     {
-        Presenter.Draw(promptOverLeftGame: _savePrompt.Visible);
+        Presenter.Draw(promptVisible: _savePrompt.Visible);
         Probe.WindowDrawn(this);
         base.Draw(gameTime);
     }
@@ -208,6 +225,11 @@ public sealed class WindowHost : MonoGameGame
 
     private void ToggleFullScreen()
     {
+        if (_placedFullScreen || (!_graphics.IsFullScreen && !WindowManager.Runs()))
+        {
+            TogglePlacedFullScreen();
+            return;
+        }
         if (!_graphics.IsFullScreen)
         {
             _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
@@ -225,9 +247,30 @@ public sealed class WindowHost : MonoGameGame
         _resizing = false;
     }
 
+    // With no window manager the window library's full screen request goes unanswered: the window
+    // is sized and placed over the display by hand, and put back the same way.
+    private void TogglePlacedFullScreen()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var entering = !_placedFullScreen;
+        if (entering)
+        {
+            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            _windowedPosition = Window.Position;
+        }
+        var size = entering ? new Point(mode.Width, mode.Height) : _windowedSize;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
+        _graphics.ApplyChanges();
+        var placed = entering ? BareFullScreen.Enter(Window, size) : BareFullScreen.Leave(Window, _windowedPosition, size);
+        _resizing = false;
+        _placedFullScreen = entering && placed;
+    }
+
     private void OnResized(object? sender, EventArgs e)
     {
-        if (_resizing || _graphics.IsFullScreen) return;
+        if (_resizing || _graphics.IsFullScreen || _placedFullScreen) return;
         var client = Window.ClientBounds;
         if (client.Width <= 0 || client.Height <= 0) return;
         // A window made smaller than the limit is grown back to it.
@@ -288,6 +331,7 @@ public sealed class WindowHost : MonoGameGame
             _audio ??= _startup.OpenedSoundDevice;
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
+            _padEvents?.Dispose();
         }
         base.Dispose(disposing);
     }

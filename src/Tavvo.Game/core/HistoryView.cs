@@ -20,6 +20,9 @@ public sealed class HistoryView : Component
     public UiPanel HistoryPanel = null!;
     public Rgba NewColor, DuplicateColor;
 
+    /// <summary>Each tier's mark by shape, by tier index, put before a row's tier as its colour is.</summary>
+    public Picture[] TierMarks = null!;
+
     internal UiScrollArea List { get; init; } = null!;
     internal float RowStep { get; init; }
     internal UiLabel Empty { get; init; } = null!;
@@ -74,6 +77,7 @@ public sealed class HistoryView : Component
             row.Name.Text = CardNames.Of(entry.Tier, entry.Slot);
             row.Tier.Text = entry.Tier.Title;
             row.Tier.Color = entry.Tier.Color;
+            row.Tier.Mark = TierMarks[entry.Tier.Index];
             row.Verdict.Text = entry.New ? NewText : entry.Tier.DuplicateText;
             row.Verdict.Color = entry.New ? NewColor : DuplicateColor;
         }

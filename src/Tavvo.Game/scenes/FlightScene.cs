@@ -68,6 +68,8 @@ public sealed class FlightScene : ISceneBuilder
         Label(hint, "FlightHint.Text", UiRect.Fill(), "Нажимайте, чтобы взлететь!", 56, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
+        // The arrows and Space play the game; they move the focus only over its dialogs.
+        ui.GameKeys = true;
         var paused = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "", "Esc — продолжить",
             ("ПРОДОЛЖИТЬ", buttons.Back), ("В МЕНЮ", buttons.MainMenu), buttons.Back, out score.scoreText1, out _);
         var dead = ArcadeLayout.Sheet(ui, "DeadPanel", "Полёт окончен", Palette.Action, "", "Заработанное ждёт вас в меню",

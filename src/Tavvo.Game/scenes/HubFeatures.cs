@@ -27,6 +27,7 @@ internal sealed class HubFeatures
         {
             Chosen = () => phons.Vibr, Marks = HubLayout.Backgrounds(ui, phons, numbers),
         });
+        HubLayout.PriceRefusal(scene, phons);
 
         var music = scene.CreateObject("MisicChange").Add(new MisicChange { music = game });
         var trackMark = scene.CreateObject("TrackMark").Add(new ChoiceMark { Chosen = () => game.choiceMusic });
@@ -35,6 +36,10 @@ internal sealed class HubFeatures
         var promo = scene.CreateObject("Promocodes").Add(new Promocodes { game = game, Promocods = [.. settings.PromoCodes] });
         var limit = scene.CreateObject("PromoLimit").Add(new InputLimit());
         view.PromoPanel = HubLayout.PromoPanel(ui, promo, limit, settings.PromoCodes, vk);
+        var promoField = scene.CreateObject("PromoField").Add(new PromoField
+        {
+            Panel = view.PromoPanel, Field = promo.promoInput, Notice = promo.opoveshGO,
+        });
 
         var gifts = scene.CreateObject("RewardForUpdate").Add(new RewardForUpdate
         {
@@ -44,7 +49,7 @@ internal sealed class HubFeatures
 
         HubLayout.FeatureButtons(view.SettingsSheet, phons, music, vk);
 
-        foreach (var component in new Component[] { phons, backgroundMark, music, trackMark, promo, limit, gifts })
+        foreach (var component in new Component[] { phons, backgroundMark, music, trackMark, promo, limit, promoField, gifts })
             SetUpCheck.Assigned(component);
         return new HubFeatures(giftsPanel);
     }

@@ -71,4 +71,16 @@ internal static partial class HubLayout
         Button(panel, "PhonesClose", UiRect.Centered(540, 1440, 620, 140), "ЗАКРЫТЬ", () => phons.OnClickPhones(1), Palette.Calm);
         return marks;
     }
+
+    /// <summary>The refusal of a background the player cannot afford: it follows each paid background's presses.</summary>
+    public static void PriceRefusal(Scene scene, Phons phons)
+    {
+        var refusal = scene.CreateObject("PriceRefusal").Add(new PriceRefusal
+        {
+            phons = phons, refuse = scene.CreateSound(ArcadeSounds.Lose),
+            Tiles = [.. Enumerable.Range(1, Backdrops.Count - 1).Select(n => (UiButton)phons.PhonesPanel.FindByName($"BuyPhon{n}")!)],
+            Prices = [phons.Phone1Cost, phons.Phone2Cost, phons.Phone3Cost, phons.Phone4Cost, phons.Phone5Cost, phons.Phone6Cost, phons.Phone7Cost],
+        });
+        SetUpCheck.Assigned(refusal);
+    }
 }

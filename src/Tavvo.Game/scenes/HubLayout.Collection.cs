@@ -31,8 +31,10 @@ internal static partial class HubLayout
         var y = 0f;
         foreach (var tier in Tiers.All)
         {
-            view.TierHeaders.Add(Label(content, $"{tier.Name}.Header", UiRect.Centered(contentWidth / 2, y + HeaderHeight / 2, 960, 80),
-                "", 48, Palette.Of(tier), bold: true));
+            var header = Label(content, $"{tier.Name}.Header", UiRect.Centered(contentWidth / 2, y + HeaderHeight / 2, 960, 80),
+                "", 48, Palette.Of(tier), bold: true);
+            header.Mark = Palette.MarkOf(tier);
+            view.TierHeaders.Add(header);
             y += HeaderHeight;
 
             var cells = new List<UiImage>(tier.Slots);

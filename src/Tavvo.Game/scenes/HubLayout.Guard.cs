@@ -21,6 +21,8 @@ internal static partial class HubLayout
         var field = sheet.Add(new UiInputField("chisla", UiRect.Centered(450, 630, 360, 140))
         {
             Color = Palette.Text, TextColor = Palette.Night, FontSize = 80, MaxLength = 3, Placeholder = "?",
+            // The guard asks for the digit before anything else: nothing but its answer takes the typing away.
+            KeepsFocus = true,
         });
 
         var holder = scene.CreateObject("AntiClicker");

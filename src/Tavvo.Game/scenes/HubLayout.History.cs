@@ -40,7 +40,9 @@ internal static partial class HubLayout
         for (var t = 0; t < Tiers.All.Length; t++)
         {
             var tier = Tiers.All[t];
-            tiers.Add(Label(panel, $"History.{tier.Name}", UiRect.Centered(200 + t % 3 * 340, 450 + t / 3 * 52, 330, 48), "", 32, tier.Color, bold: true));
+            var label = Label(panel, $"History.{tier.Name}", UiRect.Centered(200 + t % 3 * 340, 450 + t / 3 * 52, 330, 48), "", 32, tier.Color, bold: true);
+            label.Mark = Palette.MarkOf(tier);
+            tiers.Add(label);
         }
 
         Section(panel, "History.Paid", 630, "Мини-игры заплатили");
@@ -62,7 +64,7 @@ internal static partial class HubLayout
         view = scene.CreateObject("HistoryView").Add(new HistoryView
         {
             history = history, stats = stats, game = game, HistoryPanel = panel,
-            NewColor = Palette.NewCard, DuplicateColor = Palette.Duplicate,
+            NewColor = Palette.NewCard, DuplicateColor = Palette.Duplicate, TierMarks = [.. Tiers.All.Select(Palette.MarkOf)],
             List = list, RowStep = HistoryRowStep, Empty = empty, Rows = rows,
             OpenedLabels = opened, TierLabels = tiers, DuplicatesLabel = duplicates, PaidLabels = paid,
         });

@@ -57,7 +57,7 @@ internal static partial class HubLayout
         for (var i = 0; i < row.Length; i++)
         {
             var (name, icon, caption, open) = row[i];
-            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 950, 260, 120), open) { Color = Palette.Row });
+            var button = settings.Add(new UiButton(name, UiRect.Centered(170 + i * 290, 950 + VolumeRowsHeight, 260, 120), open) { Color = Palette.Row });
             Picture(button, name + ".Icon", UiRect.Centered(52, 60, 64, 64), icon);
             Label(button, name + ".Text", UiRect.Centered(150, 60, 170, 80), caption, 38, Palette.Text, bold: true);
         }

@@ -48,6 +48,8 @@ internal static partial class HubLayout
         mini.WinPanel = Notice(ui, "WinPanel", "Угадали!", "", "ЗАБРАТЬ", mini.Blin, out var won);
         mini.Poluchil = Outcome(won);
         mini.Poluchil.Color = Palette.NewCard;
+        var gain = Label(won.Parent!, "WinPanel.Gain", UiRect.Centered(460, 540, 800, 110), "", 84, Palette.Gold, bold: true);
+        SetUpCheck.Assigned(scene.CreateObject("WinGain").Add(new WinGain { WinPanel = mini.WinPanel, Gain = gain, money = mini.money }));
         mini.LosePanel = Notice(ui, "LosePanel", "Не угадали", "", "ЕЩЁ РАЗ", mini.Blin, out var lost);
         mini.Proigral = Outcome(lost);
     }

@@ -50,7 +50,7 @@ internal static partial class HubLayout
             {
                 var (tier, share) = shares[j];
                 Label(page, $"Box{n}.Chance{j + 1}", UiRect.Centered(510, 805 + j * 58, 900, 56),
-                    $"{tier.Title} {numbers.Format(share * 100, "0.##")} %", 42, Palette.Of(tier), bold: true);
+                    $"{tier.Title} {numbers.Format(share * 100, "0.##")} %", 42, Palette.Of(tier), bold: true).Mark = Palette.MarkOf(tier);
             }
 
             view.OpenButtons.Add(Button(page, $"Open{n}", UiRect.Centered(510, 1225, 620, 150), "ОТКРЫТЬ",
@@ -86,4 +86,11 @@ internal static partial class HubLayout
         take.Appearance = Appearance.Fade;
         take.AppearanceDelay = AppearanceTimes.Landed(game.PovtorkaText);
     }
+
+    /// <summary>The drawn card's tier mark before the reveal's verdict.</summary>
+    public static void RevealMark(Scene scene, Game game) =>
+        SetUpCheck.Assigned(scene.CreateObject("RevealTierMark").Add(new Features.RevealTierMark
+        {
+            Card = game.card, Verdict = game.PovtorkaText, Marks = [.. Tiers.All.Select(Palette.MarkOf)],
+        }));
 }

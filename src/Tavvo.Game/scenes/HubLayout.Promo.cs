@@ -22,6 +22,8 @@ internal static partial class HubLayout
             Placeholder = "Ваш промокод", FontSize = 52, MaxLength = Math.Max(PromoLength, codes.Max(c => c.Length)),
             Color = Palette.Text, TextColor = Palette.Night, CornerRadius = 28, Border = Palette.Edge,
         });
+        // Enter in the field is the confirm button's press.
+        promo.promoInput.Submit = promo.ok;
         limit.Field = promo.promoInput;
         limit.Counter = Label(sheet, "PromoLength", UiRect.Centered(700, 415, 280, 44), "", 32, Palette.Muted, align: TextAlign.Right);
         limit.Normal = Palette.Muted;
@@ -44,8 +46,8 @@ internal static partial class HubLayout
     /// </summary>
     public static void FeatureButtons(UiImage sheet, Phons phons, MisicChange music, Vk vk)
     {
-        Button(sheet, "OnClickPhones", UiRect.Centered(265, 650, 370, 120), "ФОНЫ", () => phons.OnClickPhones(0), Palette.Row);
-        Button(sheet, "OnClickMusicChangePanel", UiRect.Centered(655, 650, 370, 120), "МЕЛОДИЯ", music.OnClickMusicChangePanel, Palette.Row);
-        Button(sheet, "PromoButton", UiRect.Centered(460, 790, 760, 120), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
+        Button(sheet, "OnClickPhones", UiRect.Centered(265, 650 + VolumeRowsHeight, 370, 120), "ФОНЫ", () => phons.OnClickPhones(0), Palette.Row);
+        Button(sheet, "OnClickMusicChangePanel", UiRect.Centered(655, 650 + VolumeRowsHeight, 370, 120), "МЕЛОДИЯ", music.OnClickMusicChangePanel, Palette.Row);
+        Button(sheet, "PromoButton", UiRect.Centered(460, 790 + VolumeRowsHeight, 760, 120), "ПРОМОКОД", () => vk.dsq(2), Palette.Row);
     }
 }

@@ -8,7 +8,7 @@ internal static partial class HubLayout
     /// <summary>Settings: the sound switch and silence; the feature rows and the links' row are added by their own builders.</summary>
     public static UiImage Settings(InterfaceRoot ui, Game game)
     {
-        var (panel, sheet) = SettingsDialog(ui, "NastrPanel", 1240, game.NastrVihod, "Настройки");
+        var (panel, sheet) = SettingsDialog(ui, "NastrPanel", 1240 + VolumeRowsHeight, game.NastrVihod, "Настройки");
         game.NastrPanel = panel;
 
         var zvuk = sheet.Add(new UiButton("Zvuk", UiRect.Centered(170, 290, 180, 180), game.MusicOnAndOff)
@@ -20,7 +20,7 @@ internal static partial class HubLayout
         Label(sheet, "ZvukHint", UiRect.Centered(560, 325, 560, 56), "Включить или выключить", 40, Palette.Muted, align: TextAlign.Left);
         Button(sheet, "MusikOff", UiRect.Centered(460, 500, 760, 140), "ТИШИНА", game.MusikOff, Palette.Row);
 
-        Button(sheet, "NastrVihod", UiRect.Centered(460, 1120, 620, 150), "ЗАКРЫТЬ", game.NastrVihod, Palette.Calm);
+        Button(sheet, "NastrVihod", UiRect.Centered(460, 1120 + VolumeRowsHeight, 620, 150), "ЗАКРЫТЬ", game.NastrVihod, Palette.Calm);
         return sheet;
     }
 

@@ -32,13 +32,16 @@ public sealed class HubScene(GameSettings settings) : ISceneBuilder
         var numbers = scene.Services.Numbers;
         var view = new HubView();
         view.Backdrop = HubLayout.Background(ui);
+        ui.Backdrop = view.Backdrop;
         view.TopBar = HubLayout.TopBar(ui, game);
         HubLayout.PackPages(ui, game, numbers, view);
         var gate = scene.CreateObject("CollectGate").Add(new CollectGate { Game = game });
         HubLayout.OpenResult(ui, game, gate.Collect);
+        HubLayout.RevealMark(scene, game);
         HubLayout.Collection(ui, game, view);
         HubLayout.ShopPanel(ui, game, numbers);
         view.SettingsSheet = HubLayout.Settings(ui, game);
+        HubLayout.VolumeRows(scene, view.SettingsSheet);
         var vk = HubLayout.VkComponent(scene, Settings.Links);
         var features = HubFeatures.Build(scene, game, view, Settings, vk);
         HubLayout.BottomBar(ui,

@@ -22,6 +22,8 @@ internal static class JumperLayout
         });
         HubLayout.Picture(pause, "PauseButton.Icon", UiRect.Fill(26), "Icon.Pause");
         ui.Root.OnBack = doodle.Pause;
+        // The arrows and Space play the game; they move the focus only over its dialogs.
+        ui.GameKeys = true;
 
         var paused = Dialogs.Build(ui.Root, "PausePanel", 920, 880, doodle.Back, "Пауза");
         var pausedSheet = paused.Sheet;

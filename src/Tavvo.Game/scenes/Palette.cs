@@ -44,4 +44,9 @@ public static class Palette
     public static readonly Rgba Danger = Rgba.FromHex("#9E3833");
 
     public static Rgba Of(Tier tier) => tier.Color;
+
+    private static readonly Picture[] TierMarks = [.. Tiers.All.Select(t => new Picture("Icon.Tier" + (t.Index + 1)))];
+
+    /// <summary>The tier's mark by shape, one to nine pips, drawn beside what its colour tells: readable in greyscale too.</summary>
+    public static Picture MarkOf(Tier tier) => TierMarks[tier.Index];
 }

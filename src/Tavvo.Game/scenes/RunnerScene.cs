@@ -61,6 +61,8 @@ public sealed class RunnerScene : ISceneBuilder
         Label(plate, "JumpPlate.Text", UiRect.Fill(), "ПРЫЖОК", 60, Palette.Text, bold: true);
         ArcadeLayout.PauseButton(ui, buttons.Pause);
         ui.Root.OnBack = buttons.Pause;
+        // The arrows and Space play the game; they move the focus only over its dialogs.
+        ui.GameKeys = true;
         var tally = ArcadeLayout.ScoreLine(ui);
         tally.Name = "RunnerTally";
         var paused = ArcadeLayout.Sheet(ui, "PausePanel", "Пауза", Palette.Text, "Бег подождёт", "Esc — продолжить",

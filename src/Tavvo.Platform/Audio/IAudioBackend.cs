@@ -7,6 +7,11 @@ public interface IAudioBackend
 
     /// <summary>Starts voices whose samples were still being made when they were asked to play; the host calls it once a frame.</summary>
     void Pump();
+
+    /// <summary>Plays every voice at the volumes of <paramref name="mix"/> from now on; a silent backend ignores it.</summary>
+    void Follow(SoundMix mix)
+    {
+    }
 }
 
 public interface ISoundVoice

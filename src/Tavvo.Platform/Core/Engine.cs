@@ -13,6 +13,7 @@ public sealed class Engine
     {
         Services = services;
         _builders = builders;
+        services.Audio.Follow(services.Mix);
         Screen = services.Screen;
     }
 
@@ -61,6 +62,8 @@ public sealed class Engine
         var builder = _builders(id) ?? throw new ArgumentOutOfRangeException(nameof(id), id, "There is no scene with this number");
         _pendingLoad = null;
         LeaveScene();
+        // A script or another run may have set the volumes in the store meanwhile.
+        Services.Mix.Read(Services.Store);
         var scene = new Scene(this, id);
         Scene = scene;
         Time.ResetAccumulator();
@@ -117,6 +120,8 @@ public sealed class Engine
         var steps = Time.BeginFrame(frameSeconds);
 
         scene.Ui.Deliver(input);
+        // M mutes and unmutes everything, except while a field takes the typing.
+        if ((input.KeysPressed & KeyPress.Mute) != 0 && scene.Ui.Focused is null) Services.Mix.ToggleMute(Services.Store);
 
         if (steps > 0)
         {

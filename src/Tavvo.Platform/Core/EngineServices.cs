@@ -26,6 +26,9 @@ public sealed class EngineServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
     public IAudioBackend Audio { get; init; } = new ClockAudio();
 
+    /// <summary>The volumes and the mute, shared by every scene.</summary>
+    public SoundMix Mix { get; } = new();
+
     /// <summary>A headless set of services over an in-memory store, for tests and scripted runs.</summary>
     public static EngineServices Headless(IPreferenceStore? store = null, int seed = 12345) => new()
     {

@@ -14,13 +14,32 @@ public sealed class InterfaceRoot
     private const float DragThreshold = 18;
     private const float WheelStep = 160;
 
+    private readonly FocusNavigator _navigator;
     private UiButton? _pressed;
+    private UiSlider? _sliding;
     private UiScrollArea? _dragArea;
     private Vector2 _dragStart;
     private float _dragStartScroll;
     private bool _dragging;
 
+    public InterfaceRoot() => _navigator = new FocusNavigator(this);
+
     public static RectF Canvas { get; } = new(0, 0, Width, Height);
+
+    /// <summary>The button, field or slider the keyboard and the gamepad have focused, while that focus is shown.</summary>
+    public UiElement? KeyboardFocus => _navigator.Focus;
+
+    /// <summary>
+    /// Set in scenes whose play reads the arrows and Space (the arcade games): there they move the
+    /// focus only over a dialog, Space never presses a button, and the gamepad's Start is the back key.
+    /// </summary>
+    public bool GameKeys { get; set; }
+
+    /// <summary>
+    /// The picture behind the scene (the hub's background), which a window wider or taller than the
+    /// canvas shows dimmed in its spare bars; without it the bars take the camera's background colour.
+    /// </summary>
+    public UiImage? Backdrop { get; set; }
 
     /// <summary>The canvas; its children are the layers (see <see cref="UiElement"/>).</summary>
     public UiElement Root { get; } = new("Canvas", UiRect.Fill()) { HoldsLayers = true };
@@ -59,6 +78,7 @@ public sealed class InterfaceRoot
         BeginPress();
         var pressed = Pressed;
         DeliverPointer(input);
+        _navigator.Deliver(input);
         // A button drawn pressed or let go is a change the element setters do not see.
         if (!ReferenceEquals(pressed, Pressed)) Root.Changed();
     }
@@ -67,6 +87,7 @@ public sealed class InterfaceRoot
     {
         if (input.PointerPressed) PointerDown(input.PointerPosition);
         if (input.PointerDown && _dragArea is not null) DragTo(input.PointerPosition);
+        if (input.PointerDown && _sliding is not null) _sliding.SlideTo(input.PointerPosition.X);
         if (input.PointerReleased) PointerUp(input.PointerPosition);
         if (input.Scroll != 0) Wheel(input.PointerPosition, input.Scroll);
         if (input.TypedText.Length > 0) TypeText(input.TypedText);
@@ -101,7 +122,12 @@ public sealed class InterfaceRoot
         _dragStartScroll = _dragArea?.ScrollY ?? 0;
         _dragging = false;
         if (hit is UiInputField field) Focus(field);
-        else if (Focused is not null) Focus(null);
+        else if (Focused is { KeepsFocus: false }) Focus(null);
+        if (hit is UiSlider { Interactable: true } slider)
+        {
+            _sliding = slider;
+            slider.SlideTo(at.X);
+        }
         if (_pressed is not { FiresOnPress: true } now) return;
         // Acted on now; its release does nothing more.
         _pressed = null;
@@ -121,6 +147,7 @@ public sealed class InterfaceRoot
     {
         var pressed = _pressed;
         var dragged = _dragging;
+        _sliding = null;
         _pressed = null;
         _dragArea = null;
         _dragging = false;
@@ -136,21 +163,19 @@ public sealed class InterfaceRoot
 
     private void TypeText(string typed)
     {
-        if (Focused is null || !Focused.ActiveInHierarchy) return;
-        foreach (var ch in typed)
-        {
-            if (ch is '\r' or '\n' or '\u001b')
-            {
-                Focus(null);
-                return;
-            }
-        }
-        Focused.Type(typed);
+        if (Focused is not { } field || !field.ActiveInHierarchy) return;
+        // What was typed before Enter or Esc lands in the field first.
+        var end = typed.AsSpan().IndexOfAny('\r', '\n', '\u001b');
+        field.Type(end < 0 ? typed : typed[..end]);
+        if (end < 0) return;
+        // Enter as typed text is the field's own submit, as the Enter key gives it.
+        if (typed[end] != '\u001b' && field.Submit is { } submit) submit();
+        else if (!field.KeepsFocus) Focus(null);
     }
 
-    private void GoBack()
+    internal void GoBack()
     {
-        if (Focused is not null)
+        if (Focused is { KeepsFocus: false })
         {
             Focus(null);
             return;

@@ -21,6 +21,15 @@ public sealed class UiInputField : UiImage
     public Rgba TextColor { get => _textColor; set => Set(ref _textColor, value); }
     public bool Focused { get => _focused; internal set => Set(ref _focused, value); }
 
+    /// <summary>Run by Enter while the field has the focus; without it Enter only leaves the field.</summary>
+    public Action? Submit { get; set; }
+
+    /// <summary>
+    /// Keeps the focus while the field is shown: a press beside it, Esc, Enter or the keyboard's
+    /// focus moving on do not take it away (a field that must be answered before anything else).
+    /// </summary>
+    public bool KeepsFocus { get; set; }
+
     public override bool CatchesPointer => true;
 
     /// <summary>Applies typed characters: printable ones append, Backspace removes the last character.</summary>

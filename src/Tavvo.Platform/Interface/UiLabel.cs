@@ -17,6 +17,7 @@ public sealed class UiLabel(string name, UiRect rect) : UiElement(name, rect)
     private bool _bold;
     private bool _wrap;
     private bool _shadow = true;
+    private Picture? _mark;
 
     public string Text { get => _text; set => Set(ref _text, value); }
     public Rgba Color { get => _color; set => Set(ref _color, value); }
@@ -25,4 +26,7 @@ public sealed class UiLabel(string name, UiRect rect) : UiElement(name, rect)
     public bool Bold { get => _bold; set => Set(ref _bold, value); }
     public bool Wrap { get => _wrap; set => Set(ref _wrap, value); }
     public bool Shadow { get => _shadow; set => Set(ref _shadow, value); }
+
+    /// <summary>A small picture drawn before the text in the text's colour (a tier's mark), or none.</summary>
+    public Picture? Mark { get => _mark; set => Set(ref _mark, value); }
 }

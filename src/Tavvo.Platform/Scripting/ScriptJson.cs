@@ -82,6 +82,46 @@ public static class ScriptJson
         w.WriteEndObject();
     });
 
+    /// <summary>
+    /// <c>{"focus": null}</c>, or the focused element's caption (its name where it has none) and
+    /// the component operation it runs first.
+    /// </summary>
+    public static string Focus(UiElement? focused) => Write(w =>
+    {
+        w.WriteStartObject();
+        w.WritePropertyName("focus");
+        if (focused is null)
+        {
+            w.WriteNullValue();
+        }
+        else
+        {
+            w.WriteStartObject();
+            w.WriteString("text", Caption(focused) ?? focused.Name);
+            var operation = focused is UiButton { Operations.Count: > 0 } button ? OperationNames.Of(button.Operations[0]) : null;
+            if (operation is { } op)
+            {
+                w.WriteString("component", op.Component);
+                w.WriteString("operation", op.Operation);
+            }
+            else
+            {
+                w.WriteNull("component");
+                w.WriteNull("operation");
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    });
+
+    private static string? Caption(UiElement element)
+    {
+        if (element is UiLabel { Text.Length: > 0 } label) return label.Text;
+        foreach (var child in element.Children)
+            if (child.Active && Caption(child) is { } text) return text;
+        return null;
+    }
+
     internal static void WriteValue(Utf8JsonWriter w, object? value)
     {
         switch (value)

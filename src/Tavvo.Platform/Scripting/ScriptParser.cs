@@ -25,6 +25,8 @@ public static class ScriptParser
         ["place"] = (3, 3),
         ["screen"] = (6, 6),
         ["wait"] = (1, 1),
+        ["key"] = (1, 1),
+        ["pad"] = (1, 1),
     };
 
     public static IReadOnlyList<ScriptCommand> Parse(string text)
@@ -105,6 +107,10 @@ public static class ScriptParser
                 if (a[0].Text != "http" || a[0].Quoted) throw new ScriptException(c.Line, "expected 'wait http'");
                 return;
             case "screenshot":
+                return;
+            case "key" or "pad":
+                if (a[0].Quoted || !ScriptKeys.For(c.Verb).ContainsKey(a[0].Text))
+                    throw new ScriptException(c.Line, $"{c.Verb} takes one of {string.Join(", ", ScriptKeys.For(c.Verb).Keys)}, got '{a[0].Text}'");
                 return;
         }
     }

@@ -21,6 +21,8 @@ public sealed class ScriptRunner
     private bool _pressPending;
     private Vector2? _clickAt;
     private Vector3 _tilt;
+    private KeyPress _keys;
+    private bool _escape;
 
     /// <param name="startScene">Loaded before the first command that needs a scene, unless the script loads one itself.</param>
     /// <param name="headless">False in a window run, where the screen is the window's and cannot be pretended.</param>
@@ -79,6 +81,13 @@ public sealed class ScriptRunner
     public InputSnapshot FrameInput(InputSnapshot window)
     {
         var input = window with { Tilt = _tilt == Vector3.Zero ? window.Tilt : _tilt };
+        if (_keys != KeyPress.None || _escape)
+        {
+            var field = _engine.Scene?.Ui.Focused is { ActiveInHierarchy: true };
+            input = ScriptKeys.Add(input, _keys, _escape, field);
+            _keys = KeyPress.None;
+            _escape = false;
+        }
         if (_clickAt is { } at)
         {
             // Down and up at the same point in one frame: a click, so the button under it is pressed too.
@@ -115,6 +124,11 @@ public sealed class ScriptRunner
             case "press":
                 if (a.Count == 2) _clickAt = new Vector2(ScriptValues.ParseFloat(a[0], c.Line), ScriptValues.ParseFloat(a[1], c.Line));
                 else _pressPending = true;
+                break;
+            case "key" or "pad":
+                var key = ScriptKeys.For(c.Verb)[a[0].Text];
+                _keys |= key;
+                _escape |= c.Verb == "key" && a[0].Text == "Escape";
                 break;
             case "place":
                 Place(c);
@@ -217,6 +231,9 @@ public sealed class ScriptRunner
                 return;
             case "links":
                 _print(ScriptJson.Line("links", _engine.Services.Links.Opened));
+                return;
+            case "focus":
+                _print(ScriptJson.Focus(RequireScene(c).Ui.KeyboardFocus));
                 return;
         }
         if (c.Arguments.Count == 1 && _reports.TryGetValue(what, out var report))

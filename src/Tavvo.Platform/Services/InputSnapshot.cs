@@ -36,6 +36,9 @@ public sealed record InputSnapshot
     /// <summary>The primary press of a one-button game: the pointer or the action key went down this frame.</summary>
     public bool PrimaryPressed => PointerPressed || ActionPressed;
 
+    /// <summary>Navigation keys, gamepad buttons and the mute key that went down this frame.</summary>
+    public KeyPress KeysPressed { get; init; }
+
     /// <summary>The window lost the player's focus this frame.</summary>
     public bool FocusLost { get; init; }
 }

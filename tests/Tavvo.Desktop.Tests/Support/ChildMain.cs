@@ -9,15 +9,17 @@ namespace Tavvo.Desktop.Tests.Support;
 /// The test assembly run as a program: `dotnet Tavvo.Desktop.Tests.dll SCENE FRAMES [sounds] [shot=PATH] [cache=DIR]`.
 /// Each window gets a process of its own (the window library allows one per process, and the
 /// sound library reads its drivers from the environment at start); figures come back as key=value lines.
-/// SCENE is demo, hub (the real hub scene on a fresh profile), cards (every card seen, see CardsProbe),
-/// paste (the hub, pasting into its promo field), flight (a bird run kept aloft), sheet0…sheet5, few
+/// SCENE is demo, hub (the real hub scene on a fresh profile), returning (the hub of a returning player), cards (every card seen, see CardsProbe),
+/// paste (the hub, pasting into its promo field; pastelarge
+/// pastes what another program holds), flight (a bird run kept aloft), sheet0…sheet5, few
 /// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), sprite
 /// (the bare window drawing one sprite a frame: what the driver's first drawing costs), art
 /// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
 /// did, see <see cref="InputWatch"/>), motion (an arcade game watched where it is drawn: `motion FRAMES GAME`,
 /// see <see cref="MotionProbe"/>), taps (an arcade game reporting what
-/// presses and key taps from outside did: `taps FRAMES GAME`, see <see cref="TapWatch"/>) or saveprompt (closing with a save that cannot be written;
+/// presses and key taps from outside did: `taps FRAMES GAME`, see <see cref="TapWatch"/>), keys and pad (the game from a fresh start driven by keys or
+/// gamepad presses, see <see cref="KeyWatch"/>) or saveprompt (closing with a save that cannot be written;
 /// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
 /// </summary>
 internal static class ChildMain
@@ -28,6 +30,8 @@ internal static class ChildMain
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 120;
         var shot = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..];
         var windowShot = args.FirstOrDefault(a => a.StartsWith("window=", StringComparison.Ordinal))?[7..];
+        // size=WxH: the window's size in pixels, for windows of other shapes than the default.
+        var size = args.FirstOrDefault(a => a.StartsWith("size=", StringComparison.Ordinal))?[5..].Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         // The game keeps the first screen's pictures between starts; cache=DIR does the same here.
         var pictureCache = args.FirstOrDefault(a => a.StartsWith("cache=", StringComparison.Ordinal))?[6..] is { } cacheRoot
             ? new PictureCache(cacheRoot)
@@ -42,6 +46,7 @@ internal static class ChildMain
         if (mode == "art") return DrawingTimes();
         if (mode == "redraw") return RedrawProbe.Run();
         if (mode == "input") return InputWatch.Run(frames);
+        if (mode is "keys" or "pad") return KeyWatch.Run(frames, pad: mode == "pad");
         if (mode == "motion") return MotionProbe.Run(args[2], frames);
         if (mode == "taps") return TapWatch.Run(args[2], frames);
         if (mode == "saveprompt") return SavePromptWatch.Run(frames, shot);
@@ -66,18 +71,21 @@ internal static class ChildMain
         {
             ISceneBuilder scene = mode switch
             {
-                "hub" or "paste" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "hub" or "returning" or "paste" or "pastelarge" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
-            using var host = HostRun.Create(scene, new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache }, log);
+            var windowOptions = new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache };
+            if (size is [var width, var height]) windowOptions = windowOptions with { WindowWidth = width, WindowHeight = height };
+            if (args.Contains("linknotice")) windowOptions = windowOptions with { Notices = LinkNotice() };
+            using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" ? HostRun.Returning() : null);
             host.Hooks().FrameStarting = _ => meter.FrameStart();
             host.Hooks().FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
-            if (mode == "paste") PasteProbe.Attach(host, text => log.Add("pasted=" + text));
+            if (mode is "paste" or "pastelarge") PasteProbe.Attach(host, text => log.Add("pasted=" + text), own: mode == "paste");
             if (mode == "flight") host.Hooks().FrameInputFilter = Hover(host);
             if (windowShot is not null)
                 host.Hooks().WindowDrawn = h =>
@@ -133,6 +141,17 @@ internal static class ChildMain
             if (!allIn) log.Add($"{host.PicturesMissing} pictures still missing after {waited.Elapsed.TotalSeconds:F0} s");
             meter.Holding = false;
             return true;
+        };
+    }
+
+    /// <summary>The notice of a link the system could not open, shown once.</summary>
+    private static NoticeSource LinkNotice()
+    {
+        var given = false;
+        return (out string text) =>
+        {
+            text = Tavvo.Desktop.Launch.UnopenedLink.Notice(Tavvo.Scenes.GameSettings.Defaults.Links.Community);
+            return !given && (given = true);
         };
     }
 

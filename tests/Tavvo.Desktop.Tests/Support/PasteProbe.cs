@@ -12,7 +12,8 @@ internal static unsafe class PasteProbe
 {
     public const string Copied = "ЛЕТО-24\n";
 
-    public static void Attach(WindowHost host, Action<string> report)
+    /// <summary>With <paramref name="own"/> false the clipboard keeps whatever another program put there.</summary>
+    public static void Attach(WindowHost host, Action<string> report, bool own = true)
     {
         host.Hooks().FrameStarting = h =>
         {
@@ -22,7 +23,7 @@ internal static unsafe class PasteProbe
             switch (h.FramesRun)
             {
                 case 10:
-                    if (SdlLibrary.TryGetExport("SDL_SetClipboardText", out var set))
+                    if (own && SdlLibrary.TryGetExport("SDL_SetClipboardText", out var set))
                         fixed (byte* text = System.Text.Encoding.UTF8.GetBytes(Copied + "\0"))
                             ((delegate* unmanaged[Cdecl]<byte*, int>)set)(text);
                     ui.Root.FindByName("promoPanel")!.Active = true;

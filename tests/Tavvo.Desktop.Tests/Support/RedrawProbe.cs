@@ -6,8 +6,9 @@ namespace Tavvo.Desktop.Tests.Support;
 
 /// <summary>
 /// The real hub in its window for a returning player: waits until it stops redrawing, watches that it
-/// stays still, then changes a stock text and then presses a button, noting for each whether the
-/// next frame on screen was drawn afresh and looks different. Prints its findings as key=value lines.
+/// stays still, shows the keyboard's focus ring and watches it stay still with the ring, then changes
+/// a stock text and then presses a button, noting for each change whether the next frame on screen
+/// was drawn afresh and looks different. Prints its findings as key=value lines.
 /// </summary>
 internal sealed class RedrawProbe
 {
@@ -24,7 +25,7 @@ internal sealed class RedrawProbe
     private byte[] _before = [];
     private bool _changeMade;
 
-    private enum Stage { Open, Settle, Watch, Stock, Rest, Press, Done }
+    private enum Stage { Open, Settle, Watch, Focus, FocusWatch, Stock, Rest, Press, Done }
 
     public static int Run()
     {
@@ -63,6 +64,11 @@ internal sealed class RedrawProbe
 
     private InputSnapshot Input(InputSnapshot input)
     {
+        if (_stage == Stage.Focus && !_changeMade)
+        {
+            _changeMade = true;
+            return input with { KeysPressed = KeyPress.Tab };
+        }
         if (_stage != Stage.Press || _changeMade) return input;
         _changeMade = true;
         var open = UiLayout.CanvasRect(_host.Engine.Scene!.Ui.Root.FindByName("Open2")!);
@@ -82,6 +88,16 @@ internal sealed class RedrawProbe
                 break;
             case Stage.Watch when _drawsInStage >= WatchedDraws:
                 Note("redrawsWhileSteady", host.FramesRedrawn - _redrawsAtStageStart);
+                _before = Pixels(host);
+                Enter(Stage.Focus);
+                break;
+            case Stage.Focus when _changeMade:
+                Note("focusRedrawn", redrawn ? 1 : 0);
+                Note("focusShown", !Pixels(host).AsSpan().SequenceEqual(_before) ? 1 : 0);
+                Enter(Stage.FocusWatch);
+                break;
+            case Stage.FocusWatch when _drawsInStage >= WatchedDraws:
+                Note("redrawsWithFocus", host.FramesRedrawn - _redrawsAtStageStart);
                 _before = Pixels(host);
                 Enter(Stage.Stock);
                 break;

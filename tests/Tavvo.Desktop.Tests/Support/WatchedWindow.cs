@@ -80,6 +80,13 @@ internal sealed class WatchedWindow : IDisposable
     /// <summary>Waits up to 10 s until <paramref name="done"/> holds.</summary>
     public void WaitUntil(Func<bool> done, string what) => Wait(_ => done() ? "" : null, what);
 
+    /// <summary>A line to the child's standard input.</summary>
+    public void Send(string line)
+    {
+        _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+    }
+
     /// <summary>A click of the left button at a window point.</summary>
     public void Click((string X, string Y) at) => XDoTool.Run("mousemove", "--window", Window, at.X, at.Y, "click", "1");
 

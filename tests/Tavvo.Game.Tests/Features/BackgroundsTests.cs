@@ -32,6 +32,42 @@ public sealed class BackgroundsTests
         { 7, 17000, "17 K$" },
     };
 
+    [Fact]
+    public void A_background_out_of_reach_answers_with_the_refusal_sound_and_a_short_shake_of_its_price_only()
+    {
+        var hub = OpenPanel(s => s.SetFloat("money", 9999));
+        var refusal = hub.Get<PriceRefusal>();
+        var cost = hub.Element<UiImage>("Phone1Cost");
+        var rest = UiLayout.CanvasRect(cost);
+        var ints = hub.Store.Ints.ToDictionary();
+
+        hub.Click("BuyPhon1");
+        Assert.Equal(1, refusal.refuse.Plays);
+        var moved = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            moved.Add(UiLayout.CanvasRect(cost).X - rest.X);
+            hub.Frames(1);
+        }
+        Assert.Contains(moved, dx => dx > 4);
+        Assert.Contains(moved, dx => dx < -4);
+        // Still after a third of a second, back where it was; the store saw nothing.
+        Assert.Equal(rest, UiLayout.CanvasRect(cost));
+        Assert.Equal(ints, hub.Store.Ints);
+        Assert.Equal(9999f, hub.Game().money);
+
+        // The free one, an affordable one and an owned one are no refusal.
+        hub.Click("BuyPhon0");
+        hub.Click("SettingsButton");
+        hub.Click("OnClickPhones");
+        hub.Game().money = 10000;
+        hub.Click("BuyPhon1");
+        hub.Click("SettingsButton");
+        hub.Click("OnClickPhones");
+        hub.Click("BuyPhon1");
+        Assert.Equal(1, refusal.refuse.Plays);
+    }
+
     [Theory, MemberData(nameof(Prices))]
     public void A_unit_short_is_refused_silently_and_the_exact_price_buys(int n, float price, string label)
     {

@@ -149,7 +149,38 @@ public sealed class ClickGuardTests
         Assert.Equal(122, store.GetInt("clicker"));
     }
 
-    /// <summary>A returning hub whose 150th counted press has just shown the guard with <paramref name="digit"/>.</summary>
+    [Fact]
+    public void The_guards_field_keeps_the_typing_through_presses_on_its_backdrop_Esc_Enter_and_the_keys()
+    {
+        var (hub, guard) = Shown(6);
+        var ui = hub.Scene.Ui;
+        hub.Tap(guard.Object.Element!);
+        hub.Tap(hub.Element<UiImage>("AntiClicker.Sheet"));
+        hub.Back();
+        hub.Frames(1, new InputSnapshot { TypedText = "\r" });
+        hub.Frames(1, new InputSnapshot { KeysPressed = KeyPress.Tab });
+        hub.Frames(1, new InputSnapshot { KeysPressed = KeyPress.Enter | KeyPress.Down });
+        Assert.Same(guard.chisla, ui.Focused);
+        Assert.True(guard.Object.Active);
+
+        hub.Frames(1, new InputSnapshot { TypedText = "6" });
+        hub.Frames(1);
+        Assert.False(guard.Object.Active);
+        Assert.Null(ui.Focused);
+    }
+
+    [Fact]
+    public void Presses_from_the_keyboard_are_counted_as_clicks_are()
+    {
+        var hub = HubRun.Returning();
+        var guard = hub.Get<AntiClicker>();
+        hub.Frames(1, new InputSnapshot { KeysPressed = KeyPress.Tab });
+        while (hub.Scene.Ui.KeyboardFocus?.Name != "Tab2") hub.Frames(1, new InputSnapshot { KeysPressed = KeyPress.Tab });
+        hub.Frames(1, new InputSnapshot { KeysPressed = KeyPress.Enter });
+        hub.Frames(1, new InputSnapshot { KeysPressed = KeyPress.Space });
+        Assert.Equal(2, guard.clicker);
+    }
+
     // The message names the draw's range, so both of its ends are held.
     [Theory]
     [InlineData(0)]
@@ -162,6 +193,7 @@ public sealed class ClickGuardTests
         Assert.Contains("outside the range 1 to 9 ", refused.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>A returning hub whose 150th counted press has just shown the guard with <paramref name="digit"/>.</summary>
     private static (SceneHarness Hub, AntiClicker Guard) Shown(int digit)
     {
         var hub = HubRun.Returning(s => s.SetInt("clicker", AntiClicker.Limit - 1));

@@ -90,11 +90,11 @@ public sealed class SafeAreaAndLinksTests
             scene 0
             call Game.OnNastrPanel
             call Vk.dsq 1
-            press 250 1270
+            press 250 1390
             frames 1
-            press 540 1270
+            press 540 1390
             frames 1
-            press 830 1270
+            press 830 1390
             frames 1
             call Game.OnNastrPanel
             call Vk.dsq 1

@@ -12,6 +12,8 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
     [InlineData("pass")]
     [InlineData("backgrounds")]
     [InlineData("click guard")]
+    [InlineData("focus ring")]
+    [InlineData("focus ring in the collection")]
     [InlineData("history")]
     public void A_steady_hub_frame_allocates_nothing(string screen)
     {
@@ -42,12 +44,22 @@ public sealed class SteadyFrameTests(ITestOutputHelper output)
             guard.clickerplus();
             guard.chisla.Text = "0";
         }
+        if (screen.StartsWith("focus ring", StringComparison.Ordinal))
+        {
+            if (screen.EndsWith("collection", StringComparison.Ordinal)) game.CollectionButton();
+            hub.Frames(1, new Tavvo.Platform.InputSnapshot { KeysPressed = Tavvo.Platform.KeyPress.Tab });
+            hub.Frames(1, new Tavvo.Platform.InputSnapshot { KeysPressed = Tavvo.Platform.KeyPress.Down });
+            Assert.NotNull(hub.Scene.Ui.KeyboardFocus);
+        }
         hub.Frames(120);
+        var changes = hub.Scene.Ui.Changes;
 
         const int frames = 600;
         var allocated = SteadyAllocation.Of(frames, () => hub.Frames(1));
 
         output.WriteLine($"{screen}: {allocated.Total} bytes over {frames} frames{allocated.Steps}");
         Assert.Equal(0, allocated.Total);
+        // Nothing moved, so nothing is drawn anew: the focus ring shown is no change by itself.
+        if (screen.StartsWith("focus ring", StringComparison.Ordinal)) Assert.Equal(changes, hub.Scene.Ui.Changes);
     }
 }

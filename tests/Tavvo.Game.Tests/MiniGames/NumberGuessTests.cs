@@ -53,6 +53,30 @@ public sealed class NumberGuessTests
     }
 
     [Theory]
+    [InlineData(100, "+200$")]
+    [InlineData(1000, "+2 K$")]
+    public void The_win_panel_shows_the_money_the_turn_added_beside_the_stake(int stake, string gain)
+    {
+        var (hub, mini) = Start(5000);
+        var label = hub.Element<UiLabel>("WinPanel.Gain");
+        hub.Click("MiniGamesButton");
+        hub.Click("Play.Casino");
+        Stake(mini, stake);
+        hub.Random.EnqueueInt(2);
+        hub.Click("CasinoPlay");
+        Assert.True(mini.WinPanel.Active);
+        Assert.Equal(gain, label.Text);
+
+        // Shown afresh for the next win, with that win's gain.
+        hub.Click("WinPanel.Close");
+        mini.plusStavka(0);
+        mini.plusStavka(10);
+        hub.Random.EnqueueInt(2);
+        hub.Click("CasinoPlay");
+        Assert.Equal("+20$", label.Text);
+    }
+
+    [Theory]
     [InlineData("ru-RU", "2,5", "1,5 K$")]
     [InlineData("en-US", "2.5", "1.5 K$")]
     public void Stake_texts_follow_the_number_format_of_the_culture(string culture, string plain, string label)

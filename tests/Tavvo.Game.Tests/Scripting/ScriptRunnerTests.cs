@@ -158,6 +158,10 @@ public sealed class ScriptRunnerTests
     [InlineData("scene 0\ntype Probe#0.count \"1\"", 2, "not an input field")]
     [InlineData("scene 9", 1, "no scene 9")]
     [InlineData("print Probe#0.count", 1, "no scene is loaded")]
+    [InlineData("scene 0\nkey F5", 2, "key takes one of Tab, ShiftTab")]
+    [InlineData("key \"Tab\"", 1, "key takes one of")]
+    [InlineData("pad X", 1, "pad takes one of A, B, Start")]
+    [InlineData("scene 0\nkey", 2, "takes 1 argument")]
     public void A_bad_line_is_refused_naming_its_line(string script, int line, string message)
     {
         var (_, _, run) = Setup();

@@ -60,6 +60,11 @@ public static class Saved
     /// <summary>The update gifts' once-only flags: money, epic, legendary and mythic packs.</summary>
     public static readonly IntKeys UpdateGiftsTaken = new(["Get50", "Get60", "Get70", "Get80"]);
 
+    /// <summary>The music's and the effects' volume (0–100, absent is full) and M's mute; the platform's sound mix keeps them.</summary>
+    public static readonly IntKey VolumeMusic = new(Tavvo.Platform.SoundMix.MusicKey);
+    public static readonly IntKey VolumeEffects = new(Tavvo.Platform.SoundMix.EffectsKey);
+    public static readonly IntKey Mute = new(Tavvo.Platform.SoundMix.MuteKey);
+
     // The arcade records, the pack history and the statistics (docs/bonus-records-history.md).
     public static readonly IntKey RecordBird = new("recordBird");
     public static readonly IntKey RecordJumper = new("recordJumper");
