@@ -23,6 +23,11 @@ public static class Program
                 Console.Out.Write(Usage.Text);
                 return 0;
             }
+            if (options.ShowVersion)
+            {
+                Console.Out.WriteLine($"Tavvo {GameVersion.Text}");
+                return 0;
+            }
             var commands = options.ScriptPath is { } path ? ScriptParser.Parse(ReadScript(path)) : null;
             if (options.ScreenshotPath is { } shot) OutputFile.Check("--screenshot", shot);
             using var session = GameSession.Open(options, beforeSave: () =>
@@ -69,7 +74,7 @@ public static class Program
     // that shows the output); a terminal or nothing at all gets the dialog too.
     private static bool IsInteractive(IReadOnlyList<string> args) =>
         !args.Contains("--headless") && !args.Contains("--script") && !args.Contains("--frames") && !args.Contains("--help")
-        && !args.Contains("--write-icon")
+        && !args.Contains("--write-icon") && !args.Contains("--version")
         && !(FileKinds.IsPipe(OperatingSystem.IsLinux() ? "/proc/self/fd/2" : "/dev/stderr") ?? Console.IsErrorRedirected);
 
     private static string ReadScript(string path)

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     public string? IconPath { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Print the game's name and version and quit.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>A run that ends by itself (frames or a script) may draw off-screen; only play needs a display.</summary>
     public bool EndsByItself => Frames is not null || ScriptPath is not null;
 }

@@ -31,6 +31,7 @@ public static class LaunchOptionsParser
                 "--headless" => o with { Headless = true },
                 "--write-icon" => o with { IconPath = NonEmpty(name, Value()) },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { ShowVersion = true },
                 _ => throw new LaunchException($"unknown option '{name}'"),
             };
         }

@@ -17,6 +17,7 @@ internal static class Usage
           --script PATH       run a script of presses, frames and prints (- reads standard input)
           --headless          no window, no drawing, no audio device; frames are simulated
           --write-icon PATH   write the game's icon (256 x 256 PNG) and quit
+          --version           print the game's version ("Tavvo 1.2.3")
           --help              print this text
 
         Exit codes: 0 success; 2 a bad option, script line or set-up error; 1 any other failure

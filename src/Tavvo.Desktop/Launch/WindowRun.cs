@@ -10,7 +10,7 @@ public static class WindowRun
     {
         var options = session.Options;
         Engine? engine = null;
-        var script = new ScriptProbe(options.ScreenshotPath);
+        var script = new SessionProbe(options.ScreenshotPath);
         Action<string> log = line => Console.Error.WriteLine($"tavvo: {line}");
         var hostOptions = new WindowHostOptions
         {
@@ -25,12 +25,11 @@ public static class WindowRun
             StopAsked = () => session.StopAsked,
             // Play closes only once the save is on disk, or the player chose to quit without it.
             SaveSettled = commands is null && options.Frames is null ? session.SaveSettled : null,
-            // The profile settles its memory into the save before the window goes away.
-            Closing = () => engine?.Shutdown(),
         };
         using var host = new WindowHost(hostOptions, (audio, screen) =>
         {
             engine = session.CreateEngine(audio, screen);
+            script.Engine = engine;
             script.Driver = ScriptDriver.For(engine, commands, options);
             return engine;
         });
@@ -65,9 +64,14 @@ public static class WindowRun
         return host.ExitCode;
     }
 
-    /// <summary>A script's frames: each runs its next commands and the input they queue; a failure or the script's end closes the window.</summary>
-    private sealed class ScriptProbe(string? screenshotPath) : IWindowProbe
+    /// <summary>
+    /// The session's side of the window: a script's frames (each runs its next commands and the
+    /// input they queue; a failure or the script's end closes the window), and the game left as
+    /// the window closes.
+    /// </summary>
+    private sealed class SessionProbe(string? screenshotPath) : IWindowProbe
     {
+        public Engine? Engine { get; set; }
         public ScriptDriver? Driver { get; set; }
         public ScriptException? Failure { get; private set; }
 
@@ -89,5 +93,8 @@ public static class WindowRun
         }
 
         public InputSnapshot FrameInput(WindowHost host, InputSnapshot input) => Driver?.FrameInput(input) ?? input;
+
+        // The profile settles its memory into the save before the window goes away.
+        public void Closing(WindowHost host) => Engine?.Shutdown();
     }
 }

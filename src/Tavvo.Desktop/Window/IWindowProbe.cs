@@ -3,9 +3,9 @@ using Tavvo.Platform;
 namespace Tavvo.Desktop;
 
 /// <summary>
-/// What scripted runs, tests and measurements attach to a window (<see cref="WindowHost.Probe"/>)
-/// to drive it and watch it: each member is called at one point of every frame, and does nothing
-/// unless a probe implements it.
+/// What a run attaches to its window (<see cref="WindowHost.Probe"/>) to drive and watch it: the
+/// session (its script, the game left on closing), tests and measurements. Each member is called
+/// at one point of every frame, or once at closing, and does nothing unless a probe implements it.
 /// </summary>
 public interface IWindowProbe
 {
@@ -27,6 +27,11 @@ public interface IWindowProbe
 
     /// <summary>After each frame is on screen.</summary>
     void FrameShown(WindowHost host)
+    {
+    }
+
+    /// <summary>Once when the window closes, before anything is disposed (the game is left here, and measurements are read).</summary>
+    void Closing(WindowHost host)
     {
     }
 

@@ -98,7 +98,7 @@ public sealed class WindowHost : MonoGameGame
 
     public IAudioBackend Audio => _audio ?? throw new InvalidOperationException("Audio opens when the window starts");
 
-    /// <summary>What drives and watches the window's frames (scripted runs, tests, measurements).</summary>
+    /// <summary>What drives and watches the window's frames and its closing (the session's script and shutdown, tests, measurements).</summary>
     public IWindowProbe Probe { get; set; } = IWindowProbe.None;
 
     public int ExitCode { get; set; }
@@ -317,7 +317,7 @@ public sealed class WindowHost : MonoGameGame
     {
         if (_closed) return;
         _closed = true;
-        _options.Closing?.Invoke();
+        Probe.Closing(this);
     }
 
     protected override void Dispose(bool disposing)

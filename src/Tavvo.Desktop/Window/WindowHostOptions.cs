@@ -36,9 +36,6 @@ public sealed record WindowHostOptions
     /// </summary>
     public Func<bool>? StopAsked { get; init; }
 
-    /// <summary>Run once when the window closes, before anything is disposed.</summary>
-    public Action? Closing { get; init; }
-
     /// <summary>
     /// Waits at most the given time for the newest save to be on disk; true when it is. When set,
     /// a window whose save cannot be written does not close silently: it says so and offers to

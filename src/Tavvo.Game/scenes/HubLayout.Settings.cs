@@ -5,11 +5,12 @@ namespace Tavvo.Scenes;
 
 internal static partial class HubLayout
 {
-    /// <summary>Settings: the sound switch and silence; the feature rows and the links' row are added by their own builders.</summary>
+    /// <summary>Settings: the game's version, the sound switch and silence; the feature rows and the links' row are added by their own builders.</summary>
     public static UiImage Settings(InterfaceRoot ui, Game game)
     {
         var (panel, sheet) = SettingsDialog(ui, "NastrPanel", 1240 + VolumeRowsHeight, game.NastrVihod, "Настройки");
         game.NastrPanel = panel;
+        Label(sheet, "NastrVersion", UiRect.Centered(460, 168, 820, 44), "Версия " + GameVersion.Text, 34, Palette.Muted);
 
         var zvuk = sheet.Add(new UiButton("Zvuk", UiRect.Centered(170, 290, 180, 180), game.MusicOnAndOff)
         {

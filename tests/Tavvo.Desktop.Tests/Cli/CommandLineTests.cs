@@ -273,9 +273,17 @@ public sealed class CommandLineTests
     {
         var r = GameProcess.Run(["--help"]);
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--store", "--culture", "--seed", "--settings", "--scene", "--frames", "--screenshot", "--script", "--headless" })
+        foreach (var option in new[] { "--store", "--culture", "--seed", "--settings", "--scene", "--frames", "--screenshot", "--script", "--headless", "--version" })
             Assert.Contains(option, r.Output);
         Assert.Contains("Exit codes", r.Output);
+    }
+
+    [Fact]
+    public void Version_prints_the_name_and_the_version_written_in_the_build_props()
+    {
+        var r = GameProcess.Run(["--version"]);
+        Assert.True(r.ExitCode == 0, r.Error);
+        Assert.Equal("Tavvo " + Support.RepoFolder.Version, r.Output.TrimEnd());
     }
 
     [Fact]

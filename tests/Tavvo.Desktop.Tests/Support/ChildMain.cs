@@ -20,7 +20,10 @@ namespace Tavvo.Desktop.Tests.Support;
 /// see <see cref="MotionProbe"/>), taps (an arcade game reporting what
 /// presses and key taps from outside did: `taps FRAMES GAME`, see <see cref="TapWatch"/>), keys and pad (the game from a fresh start driven by keys or
 /// gamepad presses, see <see cref="KeyWatch"/>) or saveprompt (closing with a save that cannot be written;
-/// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>).
+/// FRAMES is the number of failing checks, see <see cref="SavePromptWatch"/>), or an arcade game kept
+/// alive by one of <see cref="ArcadePlayers"/>: bird, jumper, runner, jumper-high (the jumper placed
+/// near the top of its level, among its 3000 platforms) and bird-ended (a bird run ended, its death panel shown);
+/// switch-bird, switch-jumper, switch-runner (the hub's «ИГРАТЬ» to the game's first drawn frame, <see cref="SwitchProbe"/>).
 /// </summary>
 internal static class ChildMain
 {
@@ -36,7 +39,8 @@ internal static class ChildMain
         var pictureCache = args.FirstOrDefault(a => a.StartsWith("cache=", StringComparison.Ordinal))?[6..] is { } cacheRoot
             ? new PictureCache(cacheRoot)
             : null;
-        var meter = new FrameMeter(warmUp: Math.Min(60, frames / 3));
+        // An ended run is measured once its death panel has come up and settled.
+        var meter = new FrameMeter(warmUp: Math.Min(mode == "bird-ended" ? 150 : 60, frames / 3));
         var audio = "none";
         long framesRun = 0;
         long framesRedrawn = 0;
@@ -59,9 +63,8 @@ internal static class ChildMain
         else if (mode == "cards")
         {
             using var host = CardsProbe.Create(meter, args.Contains("back"), pictureCache);
+            host.Hooks().Closing = () => log.Add(FormattableString.Invariant($"smallCopiesHeld={CardsProbe.SmallCopiesHeld(host)}"));
             host.Run();
-            // Before the window is disposed: what the atlas holds once the collector is done.
-            log.Add(FormattableString.Invariant($"smallCopiesHeld={CardsProbe.SmallCopiesHeld(host)}"));
             audio = host.Audio.GetType().Name;
             framesRun = host.FramesRun;
             framesRedrawn = host.FramesRedrawn;
@@ -69,24 +72,47 @@ internal static class ChildMain
         }
         else
         {
+            var startScene = mode switch
+            {
+                "bird" or "bird-ended" or "flight" => SceneIds.Flight,
+                "jumper" or "jumper-high" => SceneIds.Jumper,
+                "runner" => SceneIds.Runner,
+                _ => SceneIds.Hub,
+            };
             ISceneBuilder scene = mode switch
             {
-                "hub" or "returning" or "paste" or "pastelarge" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
+                "bird" or "bird-ended" or "jumper" or "jumper-high" or "runner" => Tavvo.Scenes.SceneCatalog.Default.Builder(startScene)!,
+                "hub" or "returning" or "paste" or "pastelarge" or "switch-bird" or "switch-jumper" or "switch-runner" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!,
                 "flight" => Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Flight)!,
                 _ when mode.StartsWith("sheet", StringComparison.Ordinal) => new ContactSheet(int.Parse(mode.AsSpan(5), CultureInfo.InvariantCulture)),
                 "few" => new CrowdScene(CrowdScene.InView),
                 "crowd" => new CrowdScene(3000),
                 _ => new DemoScene { PlaySounds = args.Contains("sounds") },
             };
-            var windowOptions = new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache };
+            // The switch from the hub to a game: a returning player's hub, which can load every scene.
+            var switching = mode.StartsWith("switch-", StringComparison.Ordinal);
+            var windowOptions = new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache, StartScene = startScene };
             if (size is [var width, var height]) windowOptions = windowOptions with { WindowWidth = width, WindowHeight = height };
             if (args.Contains("linknotice")) windowOptions = windowOptions with { Notices = LinkNotice() };
-            using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" ? HostRun.Returning() : null);
+            using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" || switching ? HostRun.Returning() : null,
+                others: switching ? Tavvo.Scenes.SceneCatalog.Default.Builder : null);
             host.Hooks().FrameStarting = _ => meter.FrameStart();
             host.Hooks().FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
             if (mode is "paste" or "pastelarge") PasteProbe.Attach(host, text => log.Add("pasted=" + text), own: mode == "paste");
+            if (switching) SwitchProbe.Attach(host, meter, mode[7..]);
             if (mode == "flight") host.Hooks().FrameInputFilter = Hover(host);
+            host.Hooks().FrameInputFilter = mode switch
+            {
+                "bird" => ArcadePlayers.Bird(host),
+                "runner" => ArcadePlayers.Runner(host),
+                "jumper" => ArcadePlayers.Jumper(host),
+                "jumper-high" => PlacedHigh(host, ArcadePlayers.Jumper(host)),
+                _ => host.Hooks().FrameInputFilter,
+            };
+            if (startScene != SceneIds.Hub)
+                host.Hooks().Closing = () => log.Add("runEnded=" + (host.Engine.Scene?.Ui.Root.FindByName("DeadPanel")?.Active == true ? 1 : 0));
+            if (startScene != SceneIds.Hub) AllocationWatch.Attach(host, meter);
             if (windowShot is not null)
                 host.Hooks().WindowDrawn = h =>
                 {
@@ -109,7 +135,9 @@ internal static class ChildMain
         Console.WriteLine(FormattableString.Invariant($"frameMedianMs={meter.MedianMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"frameMeanMs={meter.MeanMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"maxBytesPerFrame={meter.MaxBytesPerFrame}"));
+        Console.WriteLine(FormattableString.Invariant($"cpuPerFrameMs={meter.CpuPerFrameMs:F3}"));
         Console.WriteLine(FormattableString.Invariant($"steadyFrames={meter.SteadyFrames}"));
+        Console.WriteLine(FormattableString.Invariant($"allocatingFrames={meter.AllocatingFrames}"));
         Console.WriteLine(FormattableString.Invariant($"peakWorkingSetMb={Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1}"));
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"gcHeapMb={gc.HeapSizeBytes / 1048576.0:F1}"));
@@ -160,6 +188,18 @@ internal static class ChildMain
     {
         var flap = new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = new(540, 960) };
         return input => host.FramesRun % 53 == 25 ? flap : input;
+    }
+
+    /// <summary>The jumper is put near the top of its level before its first frame, then played.</summary>
+    private static Func<InputSnapshot, InputSnapshot> PlacedHigh(WindowHost host, Func<InputSnapshot, InputSnapshot> player)
+    {
+        var placed = false;
+        return input =>
+        {
+            if (!placed) ArcadePlayers.PlaceJumper(host.Engine.Scene!, 3900);
+            placed = true;
+            return player(input);
+        };
     }
 
     private static int DrawingTimes()

@@ -11,12 +11,14 @@ internal sealed class FrameHooks : IWindowProbe
     public Func<InputSnapshot, InputSnapshot>? FrameInputFilter { get; set; }
     public Action<WindowHost>? WindowDrawn { get; set; }
     public Action<WindowHost>? FrameShown { get; set; }
+    public Action? Closing { get; set; }
 
     void IWindowProbe.FrameStarting(WindowHost host) => FrameStarting?.Invoke(host);
     bool IWindowProbe.BeforeFrame(WindowHost host) => BeforeFrame?.Invoke() != false;
     InputSnapshot IWindowProbe.FrameInput(WindowHost host, InputSnapshot input) => FrameInputFilter is { } filter ? filter(input) : input;
     void IWindowProbe.WindowDrawn(WindowHost host) => WindowDrawn?.Invoke(host);
     void IWindowProbe.FrameShown(WindowHost host) => FrameShown?.Invoke(host);
+    void IWindowProbe.Closing(WindowHost host) => Closing?.Invoke();
 }
 
 internal static class FrameHooksOf

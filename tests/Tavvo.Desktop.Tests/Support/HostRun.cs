@@ -5,12 +5,13 @@ namespace Tavvo.Desktop.Tests.Support;
 /// <summary>Runs a window host over one scene until it quits by itself.</summary>
 internal static class HostRun
 {
+    /// <summary>A host of the one scene, or with <paramref name="others"/> of every scene that one may load.</summary>
     public static WindowHost Create(ISceneBuilder scene, WindowHostOptions options, List<string>? log = null,
-        PreferenceStore? store = null) =>
+        PreferenceStore? store = null, Func<int, ISceneBuilder?>? others = null) =>
         new(options with { Log = line => log?.Add(line), VSync = false },
             (audio, screen) => new Engine(
                 new EngineServices { Store = store ?? PreferenceStore.InMemory(), Audio = audio, Screen = screen },
-                id => id == options.StartScene ? scene : null));
+                id => id == options.StartScene ? scene : others?.Invoke(id)));
 
     /// <summary>The store of a player who has seen the first-run panel, the invitation and this season's pass reset.</summary>
     public static PreferenceStore Returning()

@@ -23,13 +23,13 @@ internal static class SavePromptWatch
         var options = new WindowHostOptions
         {
             VSync = false,
-            // As the game does: the hub is left before the save is checked, and the prompt is drawn without it.
-            Closing = () => engine?.Shutdown(),
             SaveSettled = _ => ++checks > failures,
         };
         using var host = new WindowHost(options,
             (audio, screen) => engine = new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen }, Tavvo.Scenes.SceneCatalog.Default.Builder));
         host.Window.Title = Title;
+        // As the game does: the hub is left before the save is checked, and the prompt is drawn without it.
+        host.Hooks().Closing = () => engine?.Shutdown();
         var shown = "";
         var asked = false;
         host.Hooks().FrameShown = h =>

@@ -1,7 +1,30 @@
+using System.Text.RegularExpressions;
+using Tavvo.Platform;
+
 namespace Tavvo.Game.Tests.Hub;
 
 public sealed class SettingsTests
 {
+    [Fact]
+    public void The_settings_panel_shows_the_version_written_in_the_build_props()
+    {
+        var hub = HubRun.Returning();
+        hub.Click("SettingsButton");
+
+        var label = hub.Element<UiLabel>("NastrVersion");
+        Assert.Equal("Версия " + ProjectVersion(), label.Text);
+        Assert.True(label.ActiveInHierarchy);
+    }
+
+    // The one place the version is written: Directory.Build.props at the repository's root.
+    internal static string ProjectVersion()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tavvo.slnx"))) dir = dir.Parent;
+        var props = File.ReadAllText(Path.Combine(dir!.FullName, "Directory.Build.props"));
+        return Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+    }
+
     [Fact]
     public void The_settings_button_toggles_and_the_exit_resets_the_toggle()
     {
