@@ -114,6 +114,9 @@ for mode in sorted({m for m, _ in v} - {"blank", "sprite"}):
     if ("sprite", "firstFrameMs") in med and (mode, "firstFrameMs") in med:
         r = med[(mode, "firstFrameMs")] / med[("sprite", "firstFrameMs")]
         print(f"ratio {mode:5} start-up against the window drawing one sprite {r:.2f}")
+if ("jumper-high", "cpuPerFrameMs") in med and ("jumper", "cpuPerFrameMs") in med:
+    r = med[("jumper-high", "cpuPerFrameMs")] / med[("jumper", "cpuPerFrameMs")]
+    print(f"ratio jumper-high against jumper, cpu per frame {r:.2f}")
 if ("crowd", "frameMedianMs") in med and ("few", "frameMedianMs") in med:
     r = med[("crowd", "frameMedianMs")] / med[("few", "frameMedianMs")]
     print(f"ratio crowd against few, steady frame (update+draw) {r:.2f}")

@@ -94,20 +94,28 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.DoesNotContain(run.Log, l => l.Contains("icon", StringComparison.Ordinal));
     }
 
-    [SkippableFact]
-    public void A_still_hub_is_not_drawn_again_and_a_change_is_drawn_in_the_next_frame()
+    /// <summary>
+    /// A still screen is neither drawn nor presented, and a change shows in the very next frame:
+    /// the hub's keyboard focus ring (which then stays still too), its stock text set by the game and
+    /// a click on a button; the bird game paused and
+    /// resumed with Esc, after which it draws every frame again.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("redraw", 3)]
+    [InlineData("paused", 2)]
+    public void A_still_screen_presents_nothing_for_a_second_and_a_change_shows_in_the_next_frame(string probe, int changes)
     {
         Display.Require();
-        var run = Run("redraw", 0);
-        Assert.True(run.Values.ContainsKey("steadyAfterFrames"), "the hub never stopped redrawing");
-        Assert.Equal(0, run.Number("redrawsWhileSteady"));
-        // The keyboard's focus ring is drawn when it appears, and a still hub with it shown stays still.
-        Assert.Equal(0, run.Number("redrawsWithFocus"));
-        foreach (var change in new[] { "focus", "stock", "press" })
+        var run = Run(probe, 0);
+        Assert.True(run.Values.ContainsKey("steadyAfterFrames"), "the screen never stopped drawing");
+        Assert.Equal(0, run.Number("presentedWhileStill"));
+        for (var n = 1; n <= changes; n++)
         {
-            Assert.True(run.Number(change + "Redrawn") == 1, $"the {change} change was not drawn in the next frame");
-            Assert.True(run.Number(change + "Shown") == 1, $"the {change} change does not show in the window");
+            Assert.True(run.Number($"change{n}Presented") == 1, $"change {n} was not presented in the next frame");
+            Assert.True(run.Number($"change{n}Shown") == 1, $"change {n} does not show in the window");
         }
+        if (probe == "paused") Assert.Equal(30, run.Number("presentedAfterResume"));
+        else Assert.Equal(0, run.Number("presentedWithFocus"));
     }
 
     [SkippableFact]

@@ -20,6 +20,8 @@ public sealed class PictureAtlas : IDisposable
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     // Full drawings of pictures kept small elsewhere, with when they were last in view.
     private readonly Dictionary<string, double> _kept = new(StringComparer.Ordinal);
+    private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
+    private double _lastLook = double.NegativeInfinity;
     private readonly List<string> _letGo = [];
     private readonly int _aheadWorkers;
     private readonly CountdownEvent _aheadDrawing = new(1);
@@ -109,6 +111,7 @@ public sealed class PictureAtlas : IDisposable
     /// </summary>
     public void ReleaseUnkept(double now)
     {
+        _lastLook = now;
         foreach (var (name, seen) in _kept)
             if (now - seen > KeepSeconds) _letGo.Add(name);
         if (_letGo.Count == 0) return;
@@ -120,11 +123,27 @@ public sealed class PictureAtlas : IDisposable
         _letGo.Clear();
     }
 
+    /// <summary>
+    /// Whether a full drawing was out of view at the last look (<see cref="ReleaseUnkept"/>) and
+    /// waits to be let go: those in view were kept at that very moment.
+    /// </summary>
+    public bool LettingGo
+    {
+        get
+        {
+            foreach (var seen in _kept.Values)
+                if (seen < _lastLook) return true;
+            return false;
+        }
+    }
+
     /// <summary>Lets go of a picture's texture, or of its drawing not uploaded yet; it is drawn again the next time it is wanted.</summary>
     public void LetGo(string name)
     {
         _jobs.TryRemove(name, out _);
-        if (_textures.Remove(name, out var t)) t.Texture.Dispose();
+        if (!_textures.Remove(name, out var t)) return;
+        _opaque.Remove(t.Texture);
+        t.Texture.Dispose();
     }
 
     private const double KeepSeconds = 0.25;
@@ -188,7 +207,25 @@ public sealed class PictureAtlas : IDisposable
         var texture = new Texture2D(device, art.Width, art.Height, false, SurfaceFormat.Color);
         texture.SetData(art.Pixels);
         _textures[name] = (texture, now);
+        if (Opaque(art.Pixels)) _opaque.Add(texture);
         return texture;
+    }
+
+    /// <summary>Whether every pixel of <paramref name="texture"/> is opaque: drawn whole, it hides whatever lies under it.</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture);
+
+    private static bool Opaque(byte[] rgba)
+    {
+        if (!BitConverter.IsLittleEndian) return false;
+        // RGBA bytes read as little-endian words keep the alpha in the top byte.
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        var alpha = new System.Numerics.Vector<uint>(0xFF000000u);
+        var i = 0;
+        for (; i <= words.Length - System.Numerics.Vector<uint>.Count; i += System.Numerics.Vector<uint>.Count)
+            if ((new System.Numerics.Vector<uint>(words[i..]) & alpha) != alpha) return false;
+        for (; i < words.Length; i++)
+            if ((words[i] & 0xFF000000u) != 0xFF000000u) return false;
+        return true;
     }
 
     public void Dispose()
@@ -198,5 +235,6 @@ public sealed class PictureAtlas : IDisposable
         if (Volatile.Read(ref _aheadStarted) != 0) _aheadDrawing.Wait(TimeSpan.FromSeconds(5));
         foreach (var t in _textures.Values) t.Texture.Dispose();
         _textures.Clear();
+        _opaque.Clear();
     }
 }

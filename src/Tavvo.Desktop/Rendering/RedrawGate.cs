@@ -3,9 +3,10 @@ using Tavvo.Platform;
 namespace Tavvo.Desktop;
 
 /// <summary>
-/// Says whether a frame must be drawn afresh or the last one can be shown again: it must when the
-/// interface counted a change, a picture arrived, the target changed size, the last drawing was
-/// still animating, or the world has sprites (arcade scenes move every frame).
+/// Says whether a frame must be drawn afresh or the one on screen still shows the scene: it must
+/// when the interface counted a change, a picture arrived, the target changed size, the last
+/// drawing was still animating, or the world shows something else than it did (a paused game or
+/// an ended run shows the same world frame after frame).
 /// </summary>
 internal sealed class RedrawGate
 {
@@ -24,10 +25,10 @@ internal sealed class RedrawGate
     /// <summary>Whether a target of this size still holds the last frame drawn.</summary>
     public bool Holds(int width, int height) => _valid && _size == (width, height);
 
-    public bool Needed(Scene scene, InterfaceRoot? overlay, int pictures, int width, int height) =>
+    public bool Needed(Scene scene, InterfaceRoot? overlay, int pictures, int width, int height, bool worldChanged) =>
         !_valid || _animating || !ReferenceEquals(scene, _scene) || scene.Ui.Changes != _changes ||
         (overlay?.Changes ?? 0) != _overlayChanges || pictures != _pictures || scene.Camera.Background != _background ||
-        _size != (width, height) || HasSprites(scene);
+        _size != (width, height) || worldChanged;
 
     /// <summary>Notes what the frame just drawn showed.</summary>
     public void Drawn(Scene scene, InterfaceRoot? overlay, int pictures, int width, int height, bool animating)
@@ -40,13 +41,5 @@ internal sealed class RedrawGate
         _size = (width, height);
         _animating = animating;
         _valid = true;
-    }
-
-    private static bool HasSprites(Scene scene)
-    {
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i] is { ActiveInHierarchy: true, Removed: false, Sprite: not null }) return true;
-        return false;
     }
 }

@@ -44,14 +44,24 @@ public sealed class SceneRenderer : IDisposable
         Atlas.ReleaseUnkept(now);
     }
 
+    /// <summary>
+    /// Whether the world shows something else than at the last drawing (what moved, came or went);
+    /// the next drawing of <paramref name="scene"/> draws what this found.
+    /// </summary>
+    public bool WorldChanged(Scene scene) => _world.Changed(scene);
+
+    /// <summary>Whether pictures are waiting to be let go, which the next <see cref="Prepare"/> does.</summary>
+    public bool LettingGo => Atlas.LettingGo;
+
     /// <summary>How many pictures the scene showed at the last <see cref="Prepare"/> that are not on the card yet.</summary>
     public int PicturesMissing => _scan.Missing;
 
     /// <summary>
-    /// Draws a pixel into <paramref name="frame"/> the way the interface draws, so the driver sets
-    /// up its shaders now instead of in the middle of the first frame. Leaves <paramref name="frame"/> as the target.
+    /// Draws a pixel into <paramref name="frame"/> (the window's back buffer when null) the way the
+    /// interface draws, so the driver sets up its shaders now instead of in the middle of the first
+    /// frame. Leaves <paramref name="frame"/> as the target.
     /// </summary>
-    public void WarmUp(RenderTarget2D frame)
+    public void WarmUp(RenderTarget2D? frame)
     {
         _device.SetRenderTarget(frame);
         _interface.Begin(_batch, new Rectangle(0, 0, 1, 1));
@@ -73,11 +83,15 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void DrawScaled(Scene scene, double now, CanvasViewport viewport, InterfaceRoot? overlay = null)
     {
-        _device.Clear(Color.Black);
+        var (clip, view) = Letterbox(viewport);
+        var backdrop = Colors.Premultiply(scene.Camera.Background with { A = 1 });
+        // A view that fills the window takes the camera's colour from the clear, which costs the
+        // driver far less than a quad over every pixel; a letterboxed one is black around it.
+        var fills = clip == _device.Viewport.Bounds;
+        _device.Clear(fills ? backdrop : Color.Black);
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
         DrawSideBars(scene, _device.Viewport.Bounds, viewport);
-        var (clip, view) = Letterbox(viewport);
-        Paint(scene, now, view, clip, false, overlay, Colors.Premultiply(scene.Camera.Background with { A = 1 }));
+        Paint(scene, now, view, clip, false, overlay, fills ? null : backdrop);
     }
 
     /// <summary>
@@ -117,9 +131,12 @@ public sealed class SceneRenderer : IDisposable
             _interface.Forget();
             _lastScene = scene;
         }
+        // A sky that fills the view hides the backdrop and whatever lies under it: none of that is drawn.
+        var covering = _world.Covering(scene, view, clip);
         _interface.Begin(_batch, clip);
-        if (backdrop is { } color) _shapes.Rect(_batch, clip.X, clip.Y, clip.Width, clip.Height, color);
-        _world.Draw(_batch, scene, view);
+        if (backdrop is { } color && covering < 0) _shapes.Rect(_batch, clip.X, clip.Y, clip.Width, clip.Height, color);
+        _world.Draw(_batch, scene, view, Math.Max(0, covering));
+        _world.Shown();
         _interface.Draw(_batch, scene.Ui, now, view, clip, settled);
         if (overlay is not null) _interface.Draw(_batch, overlay, now, view, clip, settled);
         _batch.End();

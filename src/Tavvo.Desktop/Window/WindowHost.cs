@@ -12,18 +12,21 @@ namespace Tavvo.Desktop;
 /// The desktop window: runs the engine at a fixed 60 frames a second, feeds the game the mouse,
 /// keyboard, typed text and sound device, goes full screen and resizes, shows the player's
 /// notices and, when closing cannot save, the save prompt. Its frames are drawn and shown by a
-/// <see cref="FramePresenter"/>; scripted runs, tests and measurements drive and watch it
+/// <see cref="FramePresenter"/> (a frame in which nothing on screen would change is neither drawn
+/// nor presented); scripted runs, tests and measurements drive and watch it
 /// through its <see cref="Probe"/>.
 /// </summary>
 public sealed class WindowHost : MonoGameGame
 {
     public const float FrameSeconds = 1f / 60f;
+    private static readonly TimeSpan Step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     private readonly WindowHostOptions _options;
     private readonly Func<IAudioBackend, ScreenInfo, Engine> _createEngine;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputSampler _input = new();
     private readonly PointerEvents? _pointerEvents;
+    private readonly WindowExposure? _exposure;
     private readonly PadEvents? _padEvents;
     private readonly NavigationKeys _navigation;
     private readonly Action<string> _log;
@@ -37,6 +40,8 @@ public sealed class WindowHost : MonoGameGame
     private IAudioBackend? _audio;
     private PictureAtlas? _atlas;
     private FramePresenter? _presenter;
+    private readonly FramePacer _pacer = new(Step);
+    private bool _drawNext;
     private bool _f11WasDown;
     // Full screen without a window manager to ask: the window placed over the display by hand.
     private bool _placedFullScreen;
@@ -67,7 +72,7 @@ public sealed class WindowHost : MonoGameGame
         _graphics.PreparingDeviceSettings += (_, _) => BuildEngineAhead();
         _savePrompt = new SavePrompt(_notices.Root);
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        TargetElapsedTime = Step;
         // After a stall (start-up, a dragged window) catch up a few frames at most rather than fast-forward.
         MaxElapsedTime = TimeSpan.FromMilliseconds(100);
         IsMouseVisible = true;
@@ -79,6 +84,7 @@ public sealed class WindowHost : MonoGameGame
         // Presses and motion from the window's events, so quick clicks and drags reach the game.
         _pointerEvents = PointerEvents.TryStart();
         _input.Events = _pointerEvents?.Queue;
+        _exposure = WindowExposure.TryStart();
         // And so do quick taps of the keys the games act on.
         var keyTaps = new KeyEvents();
         Window.KeyDown += (_, e) => keyTaps.Down(e.Key);
@@ -98,7 +104,7 @@ public sealed class WindowHost : MonoGameGame
 
     public IAudioBackend Audio => _audio ?? throw new InvalidOperationException("Audio opens when the window starts");
 
-    /// <summary>What drives and watches the window's frames and its closing (the session's script and shutdown, tests, measurements).</summary>
+    /// <summary>What drives and watches the window's frames (scripted runs, tests, measurements).</summary>
     public IWindowProbe Probe { get; set; } = IWindowProbe.None;
 
     public int ExitCode { get; set; }
@@ -106,10 +112,10 @@ public sealed class WindowHost : MonoGameGame
     /// <summary>Frames the engine has run.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>Frames shown on screen.</summary>
+    /// <summary>Frames drawn and presented; a frame that would show what is on screen already is neither.</summary>
     public long FramesDrawn { get; private set; }
 
-    /// <summary>Frames in which the scene was drawn afresh; in the others nothing had changed and the last one was shown again.</summary>
+    /// <summary>Frames in which a scene was drawn (the others presented drew no scene, or none was presented).</summary>
     public long FramesRedrawn => _presenter?.FramesRedrawn ?? 0;
 
     /// <summary>Time from the host's construction to the first frame on screen.</summary>
@@ -149,6 +155,7 @@ public sealed class WindowHost : MonoGameGame
 
     protected override void Update(XnaGameTime gameTime)
     {
+        _pacer.UpdateStarting();
         Probe.FrameStarting(this);
         var presenter = Presenter;
         _ = presenter.Renderer;
@@ -187,6 +194,24 @@ public sealed class WindowHost : MonoGameGame
         base.Update(gameTime);
     }
 
+    /// <summary>Has the next frame drawn and presented even if nothing changed (a capture of the window).</summary>
+    public void DrawNextFrame() => _drawNext = true;
+
+    protected override bool BeginDraw()
+    {
+        var changed = _presenter?.Changed() ?? true;
+        // Uncovered, resized, shown again: the window system may have lost the last frame.
+        var exposed = _exposure?.Take() == true;
+        if (!changed && !_drawNext && !exposed && FramesDrawn > 0 && _engine?.Scene is not null)
+        {
+            // The window shows this frame already: nothing to draw and nothing to present.
+            FrameOver();
+            return false;
+        }
+        _drawNext = false;
+        return base.BeginDraw();
+    }
+
     // Enter is a key, not text: typed into a field it arrives once, as the key.
     private static InputSnapshot WithKeyPresses(InputSnapshot input, KeyPress pressed)
     {
@@ -209,12 +234,20 @@ public sealed class WindowHost : MonoGameGame
         FramesDrawn++;
         FirstFrameAfter ??= _clock.Elapsed;
         _startup.OnceFirstFrameShown(_atlas);
+        FrameOver();
+    }
+
+    private void FrameOver()
+    {
         Probe.FrameShown(this);
         if (_options.Frames is { } frames && FramesRun >= frames)
         {
             if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
+            return;
         }
+        // The rest of the frame is slept out rather than spun on the processor.
+        _pacer.SleepUntilNextStep();
     }
 
     /// <summary>Draws the current state onto the canvas and writes it as PNG.</summary>
@@ -317,6 +350,8 @@ public sealed class WindowHost : MonoGameGame
     {
         if (_closed) return;
         _closed = true;
+        // Closing may leave the game for the save prompt, which goes over the game's last frame.
+        if (_options.SaveSettled is not null) _presenter?.KeepLastFrame();
         Probe.Closing(this);
     }
 
@@ -331,6 +366,7 @@ public sealed class WindowHost : MonoGameGame
             _audio ??= _startup.OpenedSoundDevice;
             (_audio as IDisposable)?.Dispose();
             _pointerEvents?.Dispose();
+            _exposure?.Dispose();
             _padEvents?.Dispose();
         }
         base.Dispose(disposing);

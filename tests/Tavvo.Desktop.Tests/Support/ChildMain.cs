@@ -14,7 +14,7 @@ namespace Tavvo.Desktop.Tests.Support;
 /// pastes what another program holds), flight (a bird run kept aloft), sheet0…sheet5, few
 /// and crowd (20 sprites in view, alone or among 3000), blank (a bare window, the yardstick), sprite
 /// (the bare window drawing one sprite a frame: what the driver's first drawing costs), art
-/// (picture drawing times), redraw (when the hub draws afresh), reveal (the hub watched for outside
+/// (picture drawing times), redraw and paused (when the hub and a paused bird game draw and present), reveal (the hub watched for outside
 /// input, <see cref="RevealWatch"/>), input (the hub reporting what the player's presses and drags
 /// did, see <see cref="InputWatch"/>), motion (an arcade game watched where it is drawn: `motion FRAMES GAME`,
 /// see <see cref="MotionProbe"/>), taps (an arcade game reporting what
@@ -48,7 +48,7 @@ internal static class ChildMain
         var log = new List<string>();
 
         if (mode == "art") return DrawingTimes();
-        if (mode == "redraw") return RedrawProbe.Run();
+        if (mode is "redraw" or "paused") return RedrawProbe.Run(paused: mode == "paused");
         if (mode == "input") return InputWatch.Run(frames);
         if (mode is "keys" or "pad") return KeyWatch.Run(frames, pad: mode == "pad");
         if (mode == "motion") return MotionProbe.Run(args[2], frames);
@@ -96,7 +96,12 @@ internal static class ChildMain
             if (args.Contains("linknotice")) windowOptions = windowOptions with { Notices = LinkNotice() };
             using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" || switching ? HostRun.Returning() : null,
                 others: switching ? Tavvo.Scenes.SceneCatalog.Default.Builder : null);
-            host.Hooks().FrameStarting = _ => meter.FrameStart();
+            host.Hooks().FrameStarting = h =>
+            {
+                meter.FrameStart();
+                // A still window presents nothing; the frame captured is drawn all the same.
+                if (windowShot is not null && h.FramesRun >= frames - 1) h.DrawNextFrame();
+            };
             host.Hooks().FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
             if (mode is "paste" or "pastelarge") PasteProbe.Attach(host, text => log.Add("pasted=" + text), own: mode == "paste");

@@ -28,8 +28,8 @@ internal static class RevealWatch
         var placed = false;
         UiButton? collect = null;
         var shotSize = "";
-        var drawnSize = "";
-        var drawnAtSize = 0;
+        var frameSize = "";
+        var framesAtSize = 0;
         host.Hooks().FrameShown = h =>
         {
             var scene = h.Engine.Scene!;
@@ -52,19 +52,30 @@ internal static class RevealWatch
             Print("state=" + state);
         };
         if (shot is not null)
-            host.Hooks().WindowDrawn = h =>
+        {
+            var capture = false;
+            host.Hooks().FrameShown += h =>
             {
-                // A new size is written once it has held for a few frames, when the window system has caught up.
+                // A new size is written once it has held for a few frames, when the window system has caught up;
+                // a still hub presents nothing, so the frame written is asked for.
                 var bounds = h.Window.ClientBounds;
                 var size = FormattableString.Invariant($"{bounds.Width}x{bounds.Height}");
-                drawnAtSize = size == drawnSize ? drawnAtSize + 1 : 0;
-                drawnSize = size;
-                if (size == shotSize || drawnAtSize < 10) return;
+                framesAtSize = size == frameSize ? framesAtSize + 1 : 0;
+                frameSize = size;
+                if (size == shotSize || framesAtSize < 10) return;
                 shotSize = size;
+                capture = true;
+                h.DrawNextFrame();
+            };
+            host.Hooks().WindowDrawn = h =>
+            {
+                if (!capture) return;
+                capture = false;
                 var (pixels, width, height) = h.CaptureWindow();
                 PngWriter.Write(shot, width, height, pixels);
                 Print(FormattableString.Invariant($"shot={width}x{height}"));
             };
+        }
         host.Run();
         return 0;
     }
