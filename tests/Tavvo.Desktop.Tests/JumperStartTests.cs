@@ -30,7 +30,7 @@ public sealed class JumperStartTests(ITestOutputHelper output)
         using var host = new WindowHost(options, (audio, screen) => new Engine(
             new EngineServices { Store = PreferenceStore.InMemory(), Audio = audio, Screen = screen },
             SceneCatalog.Default.Builder));
-        host.FrameStarting = h =>
+        host.Hooks().FrameStarting = h =>
         {
             // 150 frames shown on the hub after each return, a press asks for the jumper, as the launcher's button does.
             if (h.Engine.SceneId == SceneIds.Hub && shown >= 150 && !waitingForPictures)
@@ -41,7 +41,7 @@ public sealed class JumperStartTests(ITestOutputHelper output)
                 waitingForFrame = waitingForPictures = true;
             }
         };
-        host.FrameShown = h =>
+        host.Hooks().FrameShown = h =>
         {
             shown++;
             if (h.Engine.SceneId != SceneIds.Jumper) return;

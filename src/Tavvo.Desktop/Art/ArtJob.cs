@@ -22,8 +22,11 @@ internal sealed class ArtJob(string name, PictureText text)
     /// <summary>True the first time only, so a wanted picture is queued once.</summary>
     public bool MarkQueued() => Interlocked.Exchange(ref _queued, 1) == 0;
 
-    /// <summary>Draws the picture unless it is done; a worker passes by if another thread is drawing it.</summary>
-    public void Run(bool wait)
+    /// <summary>
+    /// Draws the picture unless it is done; a worker passes by if another thread is drawing it. A
+    /// picture drawn <paramref name="ahead"/> of its showing is drawn on this thread alone.
+    /// </summary>
+    public void Run(bool wait, bool ahead = false)
     {
         if (_ready) return;
         if (wait) _gate.Enter();
@@ -36,7 +39,7 @@ internal sealed class ArtJob(string name, PictureText text)
             var image = cache?.TryRead(name);
             if (image is null)
             {
-                image = drawn = PictureArt.Draw(name);
+                image = drawn = PictureArt.Draw(name, ahead);
                 text.Set(image);
             }
             _image = image;

@@ -39,17 +39,17 @@ internal static class BackgroundArt
     private const int BandRows = 64;
     private static readonly ParallelOptions Bands = new() { MaxDegreeOfParallelism = 3 };
 
-    // Drawing ahead runs on low-priority workers and must not take cores from the start-up, so there
-    // the bands are drawn one after another on the worker itself.
+    // Drawing ahead (see PictureAtlas.StartDrawingAhead) must not take more cores than its own
+    // workers, so there the bands are drawn one after another on the worker itself.
     private static readonly ParallelOptions OneBand = new() { MaxDegreeOfParallelism = 1 };
 
-    public static ArtImage Draw(int index, float scale = FullScale)
+    public static ArtImage Draw(int index, float scale = FullScale, bool ahead = false)
     {
         var width = (int)(Width * scale);
         var height = (int)(Height * scale);
         var bytes = new byte[width * height * 4];
         var bands = (height + BandRows - 1) / BandRows;
-        var options = Thread.CurrentThread.Priority < ThreadPriority.Normal ? OneBand : Bands;
+        var options = ahead ? OneBand : Bands;
         Parallel.For(0, bands, options, () => new PixelCanvas(width, BandRows), (band, _, pixels) =>
         {
             var top = band * BandRows;

@@ -74,15 +74,16 @@ internal static class PictureArt
         CardTier.TryParse(name, out _, out _) || BackgroundArt.TryIndex(name, out _, out _) || IconArt.Knows(name) ||
         BoxArt.Knows(name) || SpriteArt.Knows(name) || ArcadeArt.Knows(name) || JumperArt.Knows(name) || name is "CardLocked" or "CardBack";
 
-    public static ArtImage Draw(string name)
+    /// <summary>Draws <paramref name="name"/>; drawn <paramref name="ahead"/> of its showing, it keeps to the thread it is drawn on.</summary>
+    public static ArtImage Draw(string name, bool ahead = false)
     {
         if (name.EndsWith(FullSuffix, StringComparison.Ordinal) && CardTier.TryParse(name[..^FullSuffix.Length], out var big, out var bigSlot))
             return CardArt.Face(big, bigSlot);
         if (name.EndsWith(FullSuffix, StringComparison.Ordinal) && BackgroundArt.TryIndex(name[..^FullSuffix.Length], out var large, out var isPreview) && !isPreview)
-            return BackgroundArt.Draw(large, BackgroundArt.FullScale);
+            return BackgroundArt.Draw(large, BackgroundArt.FullScale, ahead);
         if (CardTier.TryParse(name, out var tier, out var slot)) return CardArt.Face(tier, slot, CardArt.SmallScale);
         if (BackgroundArt.TryIndex(name, out var index, out var preview))
-            return BackgroundArt.Draw(index, preview ? BackgroundArt.PreviewScale : BackgroundArt.SmallScale);
+            return BackgroundArt.Draw(index, preview ? BackgroundArt.PreviewScale : BackgroundArt.SmallScale, ahead);
         if (IconArt.Knows(name)) return IconArt.Draw(name);
         if (BoxArt.Knows(name)) return BoxArt.Draw(name);
         if (JumperArt.Knows(name)) return JumperArt.Draw(name);

@@ -1,14 +1,13 @@
 using System.Collections.Concurrent;
-using System.Runtime;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Tavvo.Desktop;
 
 /// <summary>
-/// Textures for the game's pictures, drawn from their names. A picture is drawn on the thread pool
-/// when first wanted (it fades in when it arrives); low-priority workers draw the interface's
-/// pictures ahead once the window shows its first frame (<see cref="StartDrawingAhead"/>). Text on
-/// pictures is set into their pixels as they are drawn.
+/// Textures for the game's pictures, drawn from their names. Every picture is drawn on the thread
+/// pool: when first wanted (it fades in when it arrives), or ahead of its showing by a few workers
+/// there once the window shows its first frame (<see cref="StartDrawingAhead"/>). Text on pictures
+/// is set into their pixels as they are drawn.
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
@@ -24,10 +23,11 @@ public sealed class PictureAtlas : IDisposable
     private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
     private double _lastLook = double.NegativeInfinity;
     private readonly List<string> _letGo = [];
-    private readonly Thread[] _workers;
-    private Task? _workersStarting;
+    private readonly int _aheadWorkers;
+    private readonly CountdownEvent _aheadDrawing = new(1);
+    private Action? _aheadDone;
+    private int _aheadStarted;
     private int _nextKnown = -1;
-    private int _workersDone;
     private volatile bool _stopping;
 
     /// <summary>Pictures can be asked for at once; they are uploaded once <see cref="Attach"/> gives the atlas its graphics device.</summary>
@@ -36,28 +36,29 @@ public sealed class PictureAtlas : IDisposable
         _text = fonts.PictureText;
         _cache = cache;
         _log = log ?? (_ => { });
-        var count = drawAllInBackground ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 0;
-        _workers = new Thread[count];
-        for (var i = 0; i < count; i++)
-            _workers[i] = new Thread(DrawKnown) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Pictures" };
+        // Half the cores at most: the game's own thread and the pictures it asks for keep the rest.
+        _aheadWorkers = drawAllInBackground ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 0;
     }
 
     /// <summary>
-    /// Sets the workers drawing every interface picture ahead of its first showing. The window
-    /// starts them once its first frame is on screen: until then their large drawings set off
-    /// collections that stop the window's thread while the driver sets up, and they hold back the
-    /// pictures the first screen asked for. Idempotent.
+    /// Sets workers drawing every interface picture ahead of its first showing; <paramref name="done"/>
+    /// runs on the last of them once all are drawn. The window's start-up plan starts them once
+    /// its first frame is on screen: until then their large drawings set off collections that stop
+    /// the window's thread while the driver sets up, and they hold back the pictures the first
+    /// screen asked for. Idempotent.
     /// </summary>
-    public void StartDrawingAhead()
+    public void StartDrawingAhead(Action? done = null)
     {
-        if (_workersStarting is not null) return;
-        // Starting a thread waits until it runs; the window's thread does not wait for eight of them.
-        _workersStarting = Task.Run(() =>
-        {
-            foreach (var w in _workers)
-                if (!_stopping) w.Start();
-        });
+        if (_aheadWorkers == 0 || Interlocked.Exchange(ref _aheadStarted, 1) != 0) return;
+        _aheadDone = done;
+        _aheadDrawing.AddCount(_aheadWorkers);
+        for (var i = 0; i < _aheadWorkers; i++) Queue(static atlas => atlas.DrawAhead(), this);
+        // The count held for the starting itself; should the workers all be done already, the last step runs on the pool all the same.
+        if (_aheadDrawing.Signal() && done is not null) Queue(static d => d(), done);
     }
+
+    /// <summary>The one way a picture's drawing is started: on the thread pool, in the order asked.</summary>
+    private static void Queue<T>(Action<T> work, T state) => ThreadPool.UnsafeQueueUserWorkItem(work, state, preferLocal: false);
 
     /// <summary>
     /// Gives the atlas its graphics device; pictures asked for before (while the device came up)
@@ -152,7 +153,7 @@ public sealed class PictureAtlas : IDisposable
     {
         var job = JobOf(name);
         if (job.Ready) return true;
-        if (job.MarkQueued()) ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(wait: false), job, preferLocal: false);
+        if (job.MarkQueued()) Queue(static j => j.Run(wait: false), job);
         return false;
     }
 
@@ -178,20 +179,22 @@ public sealed class PictureAtlas : IDisposable
 
     private ArtJob JobOf(string name) => _jobs.GetOrAdd(name, static (n, text) => new ArtJob(n, text), _text);
 
-    private void DrawKnown()
+    /// <summary>One worker drawing ahead: it takes the next picture not yet taken until none is left.</summary>
+    private void DrawAhead()
     {
-        while (!_stopping)
+        try
         {
-            var i = Interlocked.Increment(ref _nextKnown);
-            if (i >= AheadNames.Count) break;
-            JobOf(AheadNames[i]).Run(wait: false);
+            while (!_stopping)
+            {
+                var i = Interlocked.Increment(ref _nextKnown);
+                if (i >= AheadNames.Count) break;
+                JobOf(AheadNames[i]).Run(wait: false, ahead: true);
+            }
         }
-        // Drawing leaves large scratch canvases behind; the last worker to finish hands them back at
-        // once, so what the player opens later is drawn on top of the game's own memory, not of that.
-        if (Interlocked.Increment(ref _workersDone) == _workers.Length && !_stopping)
+        finally
         {
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
+            // The count reaches zero once the last worker is done and the starting is over.
+            if (_aheadDrawing.Signal() && !_stopping) _aheadDone?.Invoke();
         }
     }
 
@@ -228,9 +231,8 @@ public sealed class PictureAtlas : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        _workersStarting?.Wait();
-        foreach (var w in _workers)
-            if (w.IsAlive) w.Join(TimeSpan.FromSeconds(5));
+        // A worker drawing ahead finishes the picture it is on.
+        if (Volatile.Read(ref _aheadStarted) != 0) _aheadDrawing.Wait(TimeSpan.FromSeconds(5));
         foreach (var t in _textures.Values) t.Texture.Dispose();
         _textures.Clear();
         _opaque.Clear();

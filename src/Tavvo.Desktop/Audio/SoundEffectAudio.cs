@@ -53,7 +53,6 @@ public sealed class SoundEffectAudio : IAudioBackend, IDisposable
             if (weak.TryGetTarget(out var voice)) voice.ApplyGain();
     }
 
-    /// <summary>Starts voices whose samples were still being made when they were asked to play.</summary>
     public void Pump()
     {
         if (_mix is { } mix && mix.Version != _mixVersion)

@@ -10,8 +10,7 @@ public static class WindowRun
     {
         var options = session.Options;
         Engine? engine = null;
-        ScriptDriver? driver = null;
-        Exception? scriptFailure = null;
+        var script = new SessionProbe(options.ScreenshotPath);
         Action<string> log = line => Console.Error.WriteLine($"tavvo: {line}");
         var hostOptions = new WindowHostOptions
         {
@@ -22,41 +21,24 @@ public static class WindowRun
             Log = log,
             // A later start reads the first screen's pictures instead of drawing them while the window comes up.
             PictureCache = PictureCache.DefaultRoot() is { } cacheRoot ? new PictureCache(cacheRoot, log: log) : null,
+            Notices = (out string text) => UnopenedLink.TryTake(session.UnopenedLinks, out text) || session.Notices.TryTake(out text),
+            StopAsked = () => session.StopAsked,
+            // Play closes only once the save is on disk, or the player chose to quit without it.
+            SaveSettled = commands is null && options.Frames is null ? session.SaveSettled : null,
         };
         using var host = new WindowHost(hostOptions, (audio, screen) =>
         {
             engine = session.CreateEngine(audio, screen);
-            driver = ScriptDriver.For(engine, commands, options);
+            script.Engine = engine;
+            script.Driver = ScriptDriver.For(engine, commands, options);
             return engine;
         });
-        host.Notices = (out string text) => UnopenedLink.TryTake(session.UnopenedLinks, out text) || session.Notices.TryTake(out text);
-        host.BeforeFrame = () =>
-        {
-            if (driver is null) return true;
-            try
-            {
-                if (driver.NextFrame(shot => host.SaveScreenshot(shot.Path))) return true;
-                // --screenshot with a script: the frame the script ended on.
-                if (options.ScreenshotPath is { } last) host.SaveScreenshot(last);
-            }
-            catch (ScriptException e)
-            {
-                scriptFailure = e;
-            }
-            host.Exit();
-            return false;
-        };
-        host.FrameInputFilter = input => driver?.FrameInput(input) ?? input;
-        host.StopAsked = () => session.StopAsked;
-        // Play closes only once the save is on disk, or the player chose to quit without it.
-        if (commands is null && options.Frames is null) host.SaveSettled = session.SaveSettled;
-        // The profile settles its memory into the save before the window goes away.
-        host.Closing = () => engine?.Shutdown();
+        host.Probe = script;
         try
         {
             host.Run();
         }
-        catch (QueuedDrawException e) when (driver is not null)
+        catch (QueuedDrawException e) when (script.Driver is { } driver)
         {
             throw driver.Blame(e);
         }
@@ -64,7 +46,7 @@ public static class WindowRun
         {
             engine?.Shutdown();
         }
-        if (scriptFailure is not null) throw scriptFailure;
+        if (script.Failure is not null) throw script.Failure;
         if (host.ExitCode == 1)
         {
             // The player chose to quit unsaved and has been told: one line, no dialog, no long retry.
@@ -80,5 +62,39 @@ public static class WindowRun
         }
         session.CloseSave();
         return host.ExitCode;
+    }
+
+    /// <summary>
+    /// The session's side of the window: a script's frames (each runs its next commands and the
+    /// input they queue; a failure or the script's end closes the window), and the game left as
+    /// the window closes.
+    /// </summary>
+    private sealed class SessionProbe(string? screenshotPath) : IWindowProbe
+    {
+        public Engine? Engine { get; set; }
+        public ScriptDriver? Driver { get; set; }
+        public ScriptException? Failure { get; private set; }
+
+        public bool BeforeFrame(WindowHost host)
+        {
+            if (Driver is not { } driver) return true;
+            try
+            {
+                if (driver.NextFrame(shot => host.SaveScreenshot(shot.Path))) return true;
+                // --screenshot with a script: the frame the script ended on.
+                if (screenshotPath is { } last) host.SaveScreenshot(last);
+            }
+            catch (ScriptException e)
+            {
+                Failure = e;
+            }
+            host.Exit();
+            return false;
+        }
+
+        public InputSnapshot FrameInput(WindowHost host, InputSnapshot input) => Driver?.FrameInput(input) ?? input;
+
+        // The profile settles its memory into the save before the window goes away.
+        public void Closing(WindowHost host) => Engine?.Shutdown();
     }
 }

@@ -26,4 +26,20 @@ public sealed record WindowHostOptions
 
     /// <summary>Where the host's own lines go (audio fallback, unknown pictures).</summary>
     public Action<string>? Log { get; init; }
+
+    /// <summary>Where notices for the player come from (the save's troubles); shown one after another.</summary>
+    public NoticeSource? Notices { get; init; }
+
+    /// <summary>
+    /// Polled each update from any thread's answer: true once something outside the window (the
+    /// system) asks the game to stop, which then closes as the window's close button does.
+    /// </summary>
+    public Func<bool>? StopAsked { get; init; }
+
+    /// <summary>
+    /// Waits at most the given time for the newest save to be on disk; true when it is. When set,
+    /// a window whose save cannot be written does not close silently: it says so and offers to
+    /// retry or to quit without it (then the host's exit code is 1).
+    /// </summary>
+    public Func<TimeSpan, bool>? SaveSettled { get; init; }
 }

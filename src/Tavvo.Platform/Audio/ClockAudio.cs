@@ -8,6 +8,11 @@ public sealed class ClockAudio : IAudioBackend
 {
     public ISoundVoice CreateVoice(SoundClip clip, GameTime time) => new Voice(clip, time);
 
+    /// <summary>A voice keeps time from the moment it is asked to play: none waits.</summary>
+    public void Pump()
+    {
+    }
+
     private sealed class Voice(SoundClip clip, GameTime time) : ISoundVoice
     {
         private double _startedAt = double.NaN;

@@ -35,7 +35,7 @@ public sealed class Engine
     /// </summary>
     public void MoveToCurrentThread()
     {
-        (Services.Store as PreferenceStore)?.ReleaseGameThread();
+        Services.Store.ReleaseGameThread();
         if (Scene is null) return;
         foreach (var sound in Scene.Sounds) sound.ReleaseGameThread();
     }

@@ -44,4 +44,10 @@ public interface IPreferenceStore
 
     /// <summary>Keys written or deleted since the last flush, in first-written order.</summary>
     IReadOnlyCollection<string> Unflushed { get; }
+
+    /// <summary>
+    /// The thread that uses the store next owns it from then on (see <see cref="Engine.MoveToCurrentThread"/>);
+    /// a store that checks no owner has nothing to do.
+    /// </summary>
+    void ReleaseGameThread();
 }

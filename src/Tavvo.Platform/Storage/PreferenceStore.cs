@@ -245,8 +245,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     public void Dispose() => Close();
 
-    /// <summary>The thread that uses the store next owns it from then on (see <see cref="Engine.MoveToCurrentThread"/>).</summary>
-    internal void ReleaseGameThread() => _thread.Release();
+    public void ReleaseGameThread() => _thread.Release();
 
     private void OnGenerationWritten(long generation) => GenerationWritten?.Invoke(generation);
 

@@ -21,8 +21,8 @@ internal static class AllocationWatch
         var quiet = 0;
         var events = 0;
         (int Objects, int Removed, int Changes) last = default;
-        var shown = host.FrameShown;
-        host.FrameShown = h =>
+        var shown = host.Hooks().FrameShown;
+        host.Hooks().FrameShown = h =>
         {
             shown?.Invoke(h);
             if (h.Engine.Scene is not { } scene) return;
@@ -36,8 +36,8 @@ internal static class AllocationWatch
             if (eventful) events++;
             else if (meter.LastSteadyBytes > 0) quiet++;
         };
-        var closing = host.Closing;
-        host.Closing = () =>
+        var closing = host.Hooks().Closing;
+        host.Hooks().Closing = () =>
         {
             closing?.Invoke();
             Console.WriteLine($"watchedFrames={watched}");

@@ -26,9 +26,9 @@ internal sealed class CardsProbe
         var host = HostRun.Create(Tavvo.Scenes.SceneCatalog.Default.Builder(SceneIds.Hub)!, new WindowHostOptions { PictureCache = pictureCache }, store: store);
         probe._host = host;
         host.IsFixedTimeStep = false;
-        host.BeforeFrame = probe.Step;
-        host.FrameStarting = _ => meter.FrameStart();
-        host.FrameShown = _ => meter.FrameEnd();
+        host.Hooks().BeforeFrame = probe.Step;
+        host.Hooks().FrameStarting = _ => meter.FrameStart();
+        host.Hooks().FrameShown = _ => meter.FrameEnd();
         return host;
     }
 

@@ -63,7 +63,7 @@ internal static class ChildMain
         else if (mode == "cards")
         {
             using var host = CardsProbe.Create(meter, args.Contains("back"), pictureCache);
-            host.Closing = () => log.Add(FormattableString.Invariant($"smallCopiesHeld={CardsProbe.SmallCopiesHeld(host)}"));
+            host.Hooks().Closing = () => log.Add(FormattableString.Invariant($"smallCopiesHeld={CardsProbe.SmallCopiesHeld(host)}"));
             host.Run();
             audio = host.Audio.GetType().Name;
             framesRun = host.FramesRun;
@@ -93,33 +93,33 @@ internal static class ChildMain
             var switching = mode.StartsWith("switch-", StringComparison.Ordinal);
             var windowOptions = new WindowHostOptions { Frames = frames, ScreenshotPath = shot, PictureCache = pictureCache, StartScene = startScene };
             if (size is [var width, var height]) windowOptions = windowOptions with { WindowWidth = width, WindowHeight = height };
+            if (args.Contains("linknotice")) windowOptions = windowOptions with { Notices = LinkNotice() };
             using var host = HostRun.Create(scene, windowOptions, log, store: mode == "returning" || switching ? HostRun.Returning() : null,
                 others: switching ? Tavvo.Scenes.SceneCatalog.Default.Builder : null);
-            host.FrameStarting = h =>
+            host.Hooks().FrameStarting = h =>
             {
                 meter.FrameStart();
                 // A still window presents nothing; the frame captured is drawn all the same.
                 if (windowShot is not null && h.FramesRun >= frames - 1) h.DrawNextFrame();
             };
-            host.FrameShown = _ => meter.FrameEnd();
+            host.Hooks().FrameShown = _ => meter.FrameEnd();
             HoldUntilPicturesAreIn(host, meter, log);
             if (mode is "paste" or "pastelarge") PasteProbe.Attach(host, text => log.Add("pasted=" + text), own: mode == "paste");
             if (switching) SwitchProbe.Attach(host, meter, mode[7..]);
-            if (mode == "flight") host.FrameInputFilter = Hover(host);
-            if (args.Contains("linknotice")) host.Notices = LinkNotice();
-            host.FrameInputFilter = mode switch
+            if (mode == "flight") host.Hooks().FrameInputFilter = Hover(host);
+            host.Hooks().FrameInputFilter = mode switch
             {
                 "bird" => ArcadePlayers.Bird(host),
                 "runner" => ArcadePlayers.Runner(host),
                 "jumper" => ArcadePlayers.Jumper(host),
                 "jumper-high" => PlacedHigh(host, ArcadePlayers.Jumper(host)),
-                _ => host.FrameInputFilter,
+                _ => host.Hooks().FrameInputFilter,
             };
             if (startScene != SceneIds.Hub)
-                host.Closing = () => log.Add("runEnded=" + (host.Engine.Scene?.Ui.Root.FindByName("DeadPanel")?.Active == true ? 1 : 0));
+                host.Hooks().Closing = () => log.Add("runEnded=" + (host.Engine.Scene?.Ui.Root.FindByName("DeadPanel")?.Active == true ? 1 : 0));
             if (startScene != SceneIds.Hub) AllocationWatch.Attach(host, meter);
             if (windowShot is not null)
-                host.WindowDrawn = h =>
+                host.Hooks().WindowDrawn = h =>
                 {
                     // The last frame as it goes to the screen, drawn at the window's own size.
                     if (h.FramesRun < frames) return;
@@ -166,7 +166,7 @@ internal static class ChildMain
     {
         var waited = Stopwatch.StartNew();
         meter.Holding = true;
-        host.BeforeFrame = () =>
+        host.Hooks().BeforeFrame = () =>
         {
             if (!meter.Holding) return true;
             var allIn = host.FramesDrawn > 0 && host.PicturesMissing == 0;

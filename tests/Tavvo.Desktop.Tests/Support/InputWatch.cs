@@ -25,7 +25,7 @@ internal static class InputWatch
         host.Window.Title = Title;
         var last = "";
         var placed = false;
-        host.FrameShown = h =>
+        host.Hooks().FrameShown = h =>
         {
             var scene = h.Engine.Scene!;
             var game = scene.Find<Tavvo.Core.Game>()!;

@@ -39,7 +39,7 @@ internal static unsafe class KeyWatch
             {
                 while (Console.In.ReadLine() is { } line) pending.Enqueue(line.Trim());
             }) { IsBackground = true }.Start();
-        host.FrameShown = h =>
+        host.Hooks().FrameShown = h =>
         {
             while (pending.TryDequeue(out var button)) Press(PadButtons[button]);
             var state = State(h.Engine);

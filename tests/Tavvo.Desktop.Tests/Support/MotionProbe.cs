@@ -30,8 +30,8 @@ internal static class MotionProbe
             (audio, screen) => new Engine(
                 new EngineServices { Store = PreferenceStore.InMemory(), Random = new GameRandom(7), Audio = audio, Screen = screen },
                 Tavvo.Scenes.SceneCatalog.Default.Builder));
-        host.FrameInputFilter = input => Steer(host.Engine.Scene!, game, host.FramesRun, input);
-        host.WindowDrawn = h =>
+        host.Hooks().FrameInputFilter = input => Steer(host.Engine.Scene!, game, host.FramesRun, input);
+        host.Hooks().WindowDrawn = h =>
         {
             var scene = h.Engine.Scene!;
             var (y, speed) = Watched(scene, game);

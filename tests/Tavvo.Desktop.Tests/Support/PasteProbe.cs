@@ -15,7 +15,7 @@ internal static unsafe class PasteProbe
     /// <summary>With <paramref name="own"/> false the clipboard keeps whatever another program put there.</summary>
     public static void Attach(WindowHost host, Action<string> report, bool own = true)
     {
-        host.FrameStarting = h =>
+        host.Hooks().FrameStarting = h =>
         {
             var ui = h.Engine.Scene?.Ui;
             if (ui is null) return;

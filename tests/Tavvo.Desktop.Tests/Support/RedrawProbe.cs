@@ -53,10 +53,10 @@ internal sealed class RedrawProbe
         using var host = HostRun.Create(builder, new WindowHostOptions { Frames = 3000, StartScene = paused ? SceneIds.Flight : SceneIds.Hub },
             store: HostRun.Returning());
         probe._host = host;
-        host.BeforeFrame = probe.BeforeFrame;
-        host.FrameInputFilter = probe.Input;
-        host.WindowDrawn = h => probe._lastDrawn = h.CaptureWindow().Pixels;
-        host.FrameShown = probe.FrameOver;
+        host.Hooks().BeforeFrame = probe.BeforeFrame;
+        host.Hooks().FrameInputFilter = probe.Input;
+        host.Hooks().WindowDrawn = h => probe._lastDrawn = h.CaptureWindow().Pixels;
+        host.Hooks().FrameShown = probe.FrameOver;
         host.Run();
         probe.Note("framesRun", host.FramesRun);
         probe.Note("framesDrawn", host.FramesDrawn);

@@ -30,7 +30,7 @@ internal static class RevealWatch
         var shotSize = "";
         var frameSize = "";
         var framesAtSize = 0;
-        host.FrameShown = h =>
+        host.Hooks().FrameShown = h =>
         {
             var scene = h.Engine.Scene!;
             var game = scene.Find<Tavvo.Core.Game>()!;
@@ -54,7 +54,7 @@ internal static class RevealWatch
         if (shot is not null)
         {
             var capture = false;
-            host.FrameShown += h =>
+            host.Hooks().FrameShown += h =>
             {
                 // A new size is written once it has held for a few frames, when the window system has caught up;
                 // a still hub presents nothing, so the frame written is asked for.
@@ -67,7 +67,7 @@ internal static class RevealWatch
                 capture = true;
                 h.DrawNextFrame();
             };
-            host.WindowDrawn = h =>
+            host.Hooks().WindowDrawn = h =>
             {
                 if (!capture) return;
                 capture = false;

@@ -19,16 +19,20 @@ internal static class SavePromptWatch
         store.SetInt("versionTavvoPass17", 1);
         store.SetInt("ds1", 1);
         Engine? engine = null;
-        using var host = new WindowHost(new WindowHostOptions { VSync = false },
+        var checks = 0;
+        var options = new WindowHostOptions
+        {
+            VSync = false,
+            SaveSettled = _ => ++checks > failures,
+        };
+        using var host = new WindowHost(options,
             (audio, screen) => engine = new Engine(new EngineServices { Store = store, Audio = audio, Screen = screen }, Tavvo.Scenes.SceneCatalog.Default.Builder));
         host.Window.Title = Title;
         // As the game does: the hub is left before the save is checked, and the prompt is drawn without it.
-        host.Closing = () => engine?.Shutdown();
-        var checks = 0;
-        host.SaveSettled = _ => ++checks > failures;
+        host.Hooks().Closing = () => engine?.Shutdown();
         var shown = "";
         var asked = false;
-        host.FrameShown = h =>
+        host.Hooks().FrameShown = h =>
         {
             if (h.FramesRun >= 20 && !asked)
             {
@@ -49,7 +53,7 @@ internal static class SavePromptWatch
         };
         var drawnAsking = 0;
         if (shot is not null)
-            host.WindowDrawn = h =>
+            host.Hooks().WindowDrawn = h =>
             {
                 // Once its appearance has played out.
                 if (!h.SaveQuestion.Prompt.Visible || ++drawnAsking != 30) return;

@@ -29,7 +29,7 @@ internal static class SwitchProbe
         var step = 0;
         var wait = SettleFrames;
         long releasedAt = 0, redrawnBefore = 0;
-        host.FrameInputFilter = input =>
+        host.Hooks().FrameInputFilter = input =>
         {
             if (meter.Holding || step >= 2 * clicks.Length || --wait > 0) return input;
             var button = host.Engine.Scene!.Ui.Root.FindByName(clicks[step / 2])
@@ -47,8 +47,8 @@ internal static class SwitchProbe
                 ? new InputSnapshot { PointerPressed = true, PointerDown = true, PointerPosition = at }
                 : new InputSnapshot { PointerReleased = true, PointerPosition = at };
         };
-        var shown = host.FrameShown;
-        host.FrameShown = h =>
+        var shown = host.Hooks().FrameShown;
+        host.Hooks().FrameShown = h =>
         {
             shown?.Invoke(h);
             if (releasedAt == 0 || h.Engine.SceneId != scene || h.FramesRedrawn <= redrawnBefore) return;

@@ -27,7 +27,7 @@ internal static class TapWatch
                 SceneCatalog.Default.Builder));
         host.Window.Title = Title;
         var ready = false;
-        host.FrameShown = h =>
+        host.Hooks().FrameShown = h =>
         {
             if (ready) return;
             ready = true;
@@ -37,7 +37,7 @@ internal static class TapWatch
                 $"at.Field={viewport.X + field.X * viewport.Scale:F0},{viewport.Y + (field.Y + 300) * viewport.Scale:F0}"));
             Print("ready=1");
         };
-        host.FrameInputFilter = game == "runner" ? Runner(host) : Flight(host);
+        host.Hooks().FrameInputFilter = game == "runner" ? Runner(host) : Flight(host);
         host.Run();
         return 0;
     }

@@ -23,6 +23,7 @@ internal sealed class FlushPoints(IPreferenceStore inner) : IPreferenceStore
     public IReadOnlyDictionary<string, int> Ints => inner.Ints;
     public IReadOnlyDictionary<string, float> Floats => inner.Floats;
     public IReadOnlyCollection<string> Unflushed => inner.Unflushed;
+    public void ReleaseGameThread() => inner.ReleaseGameThread();
 
     private int _depth;
     private bool _asked;

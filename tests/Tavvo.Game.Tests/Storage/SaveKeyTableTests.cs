@@ -183,6 +183,7 @@ public sealed class SaveKeyTableTests(ITestOutputHelper output)
         public IReadOnlyDictionary<string, int> Ints => _store.Ints;
         public IReadOnlyDictionary<string, float> Floats => _store.Floats;
         public IReadOnlyCollection<string> Unflushed => _store.Unflushed;
+        public void ReleaseGameThread() => _store.ReleaseGameThread();
         public void Dispose() => _store.Dispose();
     }
 }
