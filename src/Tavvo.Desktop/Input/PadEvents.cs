@@ -9,7 +9,7 @@ namespace Tavvo.Desktop;
 /// each push of the stick past half way, is one navigation press. Polling the pad once a frame
 /// would lose a tap shorter than a frame; the events do not.
 /// </summary>
-internal sealed unsafe class PadEvents : IDisposable
+internal sealed unsafe class PadEvents : SdlEventWatcher<PadEvents>
 {
     private const uint AxisMotion = 0x650;
     private const uint ButtonDown = 0x651;
@@ -24,28 +24,13 @@ internal sealed unsafe class PadEvents : IDisposable
         KeyPress.PadUp, KeyPress.PadDown, KeyPress.PadLeft, KeyPress.PadRight,
     ];
 
-    private static PadEvents? _current;
-    private Action _stop = () => { };
     private readonly Lock _lock = new();
     private KeyPress _pressed;
     private int _stickX;
     private int _stickY;
 
     /// <summary>Starts watching; null where SDL cannot be reached.</summary>
-    public static PadEvents? TryStart()
-    {
-        if (_current is not null) return null;
-        // The watch finds its object through _current, set before the first event can come.
-        var events = new PadEvents();
-        _current = events;
-        if (SdlEventWatch.Start(&Watch) is not { } stop)
-        {
-            _current = null;
-            return null;
-        }
-        events._stop = stop;
-        return events;
-    }
+    public static PadEvents? TryStart() => Start(new PadEvents(), &Watch);
 
     /// <summary>The presses since the last call.</summary>
     public KeyPress Take()
@@ -56,13 +41,6 @@ internal sealed unsafe class PadEvents : IDisposable
             _pressed = KeyPress.None;
             return pressed;
         }
-    }
-
-    public void Dispose()
-    {
-        if (_current != this) return;
-        _stop();
-        _current = null;
     }
 
     private void Add(KeyPress press)
@@ -85,7 +63,7 @@ internal sealed unsafe class PadEvents : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Watch(nint userData, byte* sdlEvent)
     {
-        var events = _current;
+        var events = Current;
         if (events is null) return 1;
         var type = *(uint*)sdlEvent;
         if (type == ButtonDown)

@@ -10,50 +10,25 @@ namespace Tavvo.Desktop;
 /// between two frames (a quick click, a touchpad tap), and under some window systems the polled
 /// position stands still while the button is held; the events have neither fault.
 /// </summary>
-internal sealed unsafe class PointerEvents : IDisposable
+internal sealed unsafe class PointerEvents : SdlEventWatcher<PointerEvents>
 {
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
 
-    // The watch is a C callback; it finds its queue through this one registration.
-    private static PointerEvents? _current;
-
-    private Action _stop = () => { };
-
     /// <summary>What the window system reported, oldest first.</summary>
     public PointerQueue Queue { get; } = new();
 
     /// <summary>Starts watching the window system's events; null where SDL cannot be reached.</summary>
-    public static PointerEvents? TryStart()
-    {
-        if (_current is not null) return null;
-        // The watch finds its object through _current, set before the first event can come.
-        var events = new PointerEvents();
-        _current = events;
-        if (SdlEventWatch.Start(&Watch) is not { } stop)
-        {
-            _current = null;
-            return null;
-        }
-        events._stop = stop;
-        return events;
-    }
-
-    public void Dispose()
-    {
-        if (_current != this) return;
-        _stop();
-        _current = null;
-    }
+    public static PointerEvents? TryStart() => Start(new PointerEvents(), &Watch);
 
     // SDL_Event: the type is the first u32; mouse button and motion events keep x and y at bytes 20 and 24,
     // the button number at byte 16.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Watch(nint userData, byte* sdlEvent)
     {
-        var events = _current;
+        var events = Current;
         if (events is null) return 1;
         var type = *(uint*)sdlEvent;
         var kind = type switch

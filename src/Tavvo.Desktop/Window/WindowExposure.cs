@@ -9,7 +9,7 @@ namespace Tavvo.Desktop;
 /// still relies on the system keeping its last picture; when the system lost it, the next frame is
 /// drawn and shown whatever the scene did.
 /// </summary>
-internal sealed unsafe class WindowExposure : IDisposable
+internal sealed unsafe class WindowExposure : SdlEventWatcher<WindowExposure>
 {
     private const uint WindowEvent = 0x200;
 
@@ -24,42 +24,18 @@ internal sealed unsafe class WindowExposure : IDisposable
         9, // restored
     ];
 
-    // The watch is a C callback; it finds its flag through this one registration.
-    private static WindowExposure? _current;
-
-    private Action _stop = () => { };
     private int _due;
 
     /// <summary>Starts watching the window system's events; null where SDL cannot be reached.</summary>
-    public static WindowExposure? TryStart()
-    {
-        if (_current is not null) return null;
-        // The watch finds its object through _current, set before the first event can come.
-        var exposure = new WindowExposure();
-        _current = exposure;
-        if (SdlEventWatch.Start(&Watch) is not { } stop)
-        {
-            _current = null;
-            return null;
-        }
-        exposure._stop = stop;
-        return exposure;
-    }
+    public static WindowExposure? TryStart() => Start(new WindowExposure(), &Watch);
 
     /// <summary>True once after the window system asked for the window's picture.</summary>
     public bool Take() => Interlocked.Exchange(ref _due, 0) != 0;
 
-    public void Dispose()
-    {
-        if (_current != this) return;
-        _stop();
-        _current = null;
-    }
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Watch(nint userData, byte* sdlEvent)
     {
-        if (_current is { } exposure && *(uint*)sdlEvent == WindowEvent && Array.IndexOf(Redrawing, sdlEvent[12]) >= 0)
+        if (Current is { } exposure && *(uint*)sdlEvent == WindowEvent && Array.IndexOf(Redrawing, sdlEvent[12]) >= 0)
             Volatile.Write(ref exposure._due, 1);
         return 1;
     }
